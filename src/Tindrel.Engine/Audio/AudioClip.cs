@@ -1,0 +1,20 @@
+namespace Tindrel.Engine.Audio;
+
+/// <summary>
+/// An encoded sound from a bundle (WAV or OGG bytes). The backend decodes it on first play and
+/// keeps the decoded form keyed by this object.
+/// </summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, string format, byte[] data)
+    {
+        Name = name;
+        Format = format;
+        Data = data;
+    }
+
+    public string Name { get; }
+    /// <summary>The file type without the dot, "wav" or "ogg".</summary>
+    public string Format { get; }
+    public byte[] Data { get; }
+}

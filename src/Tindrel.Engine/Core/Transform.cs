@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Tindrel.Engine.Core;
+
+/// <summary>
+/// Placement of an object relative to its parent in 2D: position, rotation about Z in degrees
+/// (full turns beyond 360 are kept, so tweens can spin), and scale. Screen units, Y up.
+/// </summary>
+public class Transform : Component
+{
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    /// <summary>Rotation about Z in degrees, counter-clockwise; not wrapped.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Transform? Parent => Object.Parent?.Transform;
+
+    /// <summary>Maps this object's local space to its parent's.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            Vector3 p = LocalPosition;
+            return Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Maps this object's local space to screen units.</summary>
+    public Matrix3x2 WorldMatrix => Parent is { } parent ? LocalMatrix * parent.WorldMatrix : LocalMatrix * RootMatrix;
+
+    /// <summary>World position of the origin (the pivot for UI objects). Setting it moves the object.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            Vector2 p = Vector2.Transform(Vector2.Zero, WorldMatrix);
+            return new Vector3(p, LocalPosition.Z);
+        }
+        set
+        {
+            Matrix3x2 parentWorld = ParentWorldMatrix;
+            Matrix3x2.Invert(parentWorld, out Matrix3x2 inverse);
+            Vector2 local = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            LocalPosition = new Vector3(local, value.Z);
+        }
+    }
+
+    /// <summary>Sum of the rotations up the tree, in degrees.</summary>
+    public float Rotation
+    {
+        get => _localRotation + (Parent?.Rotation ?? 0f);
+        set => _localRotation = value - (Parent?.Rotation ?? 0f);
+    }
+
+    /// <summary>Product of the scales up the tree (exact without rotation-skew).</summary>
+    public Vector3 LossyScale => Parent is { } parent ? _localScale * parent.LossyScale : _localScale;
+
+    public Matrix3x2 ParentWorldMatrix => Parent?.WorldMatrix ?? RootMatrix;
+
+    /// <summary>Where a root object's local space sits on the screen; a canvas root overrides it.</summary>
+    protected virtual Matrix3x2 RootMatrix => Matrix3x2.Identity;
+
+    /// <summary>Converts a point from this object's local space to screen units.</summary>
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    /// <summary>Converts a screen point into this object's local space; false when the transform is degenerate.</summary>
+    public bool InverseTransformPoint(Vector2 screen, out Vector2 local)
+    {
+        if (!Matrix3x2.Invert(WorldMatrix, out Matrix3x2 inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(screen, inverse);
+        return true;
+    }
+
+    /// <summary>Hook for cached layout; called when the parent changes.</summary>
+    internal virtual void MarkChanged()
+    {
+    }
+
+    internal (Vector3 Position, float Rotation, Vector3 Scale) CaptureWorldPlacement() => (Position, Rotation, LossyScale);
+
+    internal void RestoreWorldPlacement((Vector3 Position, float Rotation, Vector3 Scale) placement)
+    {
+        Vector3 parentScale = Parent?.LossyScale ?? Vector3.One;
+        _localScale = new Vector3(
+            SafeDivide(placement.Scale.X, parentScale.X),
+            SafeDivide(placement.Scale.Y, parentScale.Y),
+            SafeDivide(placement.Scale.Z, parentScale.Z));
+        Rotation = placement.Rotation;
+        Position = placement.Position;
+    }
+
+    internal virtual void CopyLocalPlacementFrom(Transform other)
+    {
+        _localPosition = other.LocalPosition;
+        _localRotation = other.LocalRotation;
+        _localScale = other.LocalScale;
+    }
+
+    private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
+}

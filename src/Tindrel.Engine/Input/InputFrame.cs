@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Tindrel.Engine.Input;
+
+/// <summary>
+/// The raw input of one frame as a backend reports it: the single pointer (the mouse) in screen
+/// units (origin bottom-left, Y up), its button, the keys held, and text typed since the last frame.
+/// </summary>
+public sealed class InputFrame
+{
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerDown { get; set; }
+    public bool PointerInside { get; set; } = true;
+    public float ScrollDelta { get; set; }
+    public HashSet<Key> KeysHeld { get; } = new();
+    public string TypedText { get; set; } = "";
+    /// <summary>Text from the clipboard when the paste chord was pressed this frame, else empty.</summary>
+    public string PastedText { get; set; } = "";
+}
+
+/// <summary>Fills an <see cref="InputFrame"/> once per frame, before the engine's updates.</summary>
+public interface IInputSource
+{
+    void Poll(InputFrame frame);
+}

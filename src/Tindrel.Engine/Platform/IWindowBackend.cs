@@ -1,0 +1,47 @@
+namespace Tindrel.Engine.Platform;
+
+/// <summary>
+/// The native window (or its headless stand-in). All members are used on the main thread.
+/// The logical screen is always <see cref="ScreenWidth"/> x <see cref="ScreenHeight"/> screen
+/// units; the backend letterboxes it into the real window and maps the pointer back.
+/// </summary>
+public interface IWindowBackend
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    /// <summary>True once the user closed the window or <see cref="RequestClose"/> was called.</summary>
+    bool ShouldClose { get; }
+
+    bool IsFocused { get; }
+
+    /// <summary>Frames per second the backend paces to; 0 or less runs unpaced.</summary>
+    int TargetFrameRate { get; set; }
+
+    bool VSync { get; set; }
+
+    /// <summary>Asks the window to close at the end of the current frame.</summary>
+    void RequestClose();
+
+    /// <summary>Releases the window and its device resources. Called once, after the last frame.</summary>
+    void Shutdown();
+}
+
+/// <summary>The window of headless runs: never closes by itself and paces nothing.</summary>
+public sealed class HeadlessWindow : IWindowBackend
+{
+    public HeadlessWindow(int width = 1136, int height = 640)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public int ScreenWidth { get; }
+    public int ScreenHeight { get; }
+    public bool ShouldClose { get; private set; }
+    public bool IsFocused => true;
+    public int TargetFrameRate { get; set; }
+    public bool VSync { get; set; }
+    public void RequestClose() => ShouldClose = true;
+    public void Shutdown() { }
+}
