@@ -25,7 +25,20 @@ internal sealed class TemplateInstantiator
 
     public EngineObject Build(EngineObject? parent)
     {
-        EngineObject root = CreateTree(_template.Root, "", parent);
+        EngineObject root;
+        try
+        {
+            root = CreateTree(_template.Root, "", parent);
+        }
+        catch
+        {
+            // A partly built tree must not stay in the scene.
+            if (_nodes.Count > 0)
+            {
+                EngineObject.DestroyImmediate(_nodes[0].Obj);
+            }
+            throw;
+        }
         bool rootActive = _template.Root.Value<bool?>("active") ?? true;
         try
         {
