@@ -43,15 +43,15 @@ def night_road(x, y, w=284, h=160):
 
 def lantern(x, y, size=96):
     """A round paper lantern with a warm glow, transparent around it."""
-    cx, cy = size / 2, size / 2 + 6
-    dx, dy = (x - cx) / 30.0, (y - cy) / 36.0
+    cx, cy = size / 2, size / 2 + 4
+    dx, dy = (x - cx) / 28.0, (y - cy) / 32.0
     d = dx * dx + dy * dy
     if abs(x - cx) < 3 and y < cy - 30:
         return (60, 40, 30, 255)
     if d <= 1.0:
         warm = lerp((255, 196, 92), (214, 92, 40), min(1.0, d))
         return warm + (255,)
-    glow = max(0.0, 1.0 - (d - 1.0) / 1.2)
+    glow = max(0.0, 1.0 - (d - 1.0) / 0.6)
     return (255, 170, 80, int(90 * glow))
 
 

@@ -27,7 +27,8 @@ public sealed class EngineHost
 
     /// <summary>
     /// Runs frames until the window closes or <paramref name="maxFrames"/> have run, calling
-    /// <paramref name="afterFrame"/> after each presented frame; then shuts the world and window down.
+    /// <paramref name="afterFrame"/> after each presented frame; then shuts the world down. The window
+    /// and its backend stay open for their owner to release.
     /// </summary>
     public void Run(int? maxFrames = null, Action<int>? afterFrame = null)
     {
@@ -52,7 +53,6 @@ public sealed class EngineHost
             {
                 EngineLog.Exception(e, "Shutdown");
             }
-            _world.Window.Shutdown();
         }
     }
 }

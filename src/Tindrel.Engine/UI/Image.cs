@@ -12,7 +12,7 @@ public class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType ImageType { get; set; } = ImageType.Simple;
 
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
@@ -36,7 +36,7 @@ public class Image : Graphic
             drawList.AddRect(WhiteTexture, toScreen, rect, Vector2.Zero, Vector2.One, tint, Material, clip);
             return;
         }
-        if (Type == ImageType.Sliced && Sprite.HasBorder)
+        if (ImageType == ImageType.Sliced && Sprite.HasBorder)
         {
             AddSliced(drawList, toScreen, rect, tint, clip);
             return;

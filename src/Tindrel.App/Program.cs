@@ -1,0 +1,66 @@
+using Tindrel.App;
+using Tindrel.Engine;
+using Tindrel.Engine.Core;
+using Tindrel.Engine.Desktop;
+using Tindrel.Engine.Rendering;
+using Tindrel.Engine.Time;
+using Tindrel.Game;
+
+AppOptions options;
+try
+{
+    options = AppOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"tindrel: {e.Message}");
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+if (!Directory.Exists(Path.Combine(options.ContentFolder, "bundles")))
+{
+    Console.Error.WriteLine($"tindrel: no content pack at {options.ContentFolder} (expected a 'bundles' folder); pass --content <folder>");
+    return 2;
+}
+
+if (options.Headless)
+{
+    var world = new World(new WorldOptions { DataFolder = options.DataFolder, ContentRoot = options.ContentFolder });
+    GameEntry.Start(world, options.Screen);
+    new EngineHost(world, new NullRenderBackend(), new StopwatchClock()).Run(options.Frames);
+    return 0;
+}
+
+if (!RaylibWindow.IsDisplayAvailable())
+{
+    Console.Error.WriteLine("tindrel: no display to open a window on. Set DISPLAY (for example run under 'xvfb-run -a'), or start with --headless.");
+    return 3;
+}
+
+using (var backend = new DesktopBackend(new DesktopBackendOptions
+{
+    WindowWidth = options.WindowWidth,
+    WindowHeight = options.WindowHeight,
+    ShaderFolder = Path.Combine(options.ContentFolder, "shaders"),
+}))
+{
+    var world = new World(new WorldOptions
+    {
+        DataFolder = options.DataFolder,
+        ContentRoot = options.ContentFolder,
+        Window = backend.WindowBackend,
+        Input = backend.InputSource,
+        Audio = backend.AudioBackend,
+    });
+    GameEntry.Start(world, options.Screen);
+    bool screenshotSaved = true;
+    new EngineHost(world, backend.RenderBackend, new StopwatchClock()).Run(options.Frames, frame =>
+    {
+        if (options.ScreenshotPath is not null && frame == options.Frames)
+        {
+            screenshotSaved = backend.RenderBackend.SaveScreenshot(options.ScreenshotPath);
+        }
+    });
+    return screenshotSaved ? 0 : 1;
+}
