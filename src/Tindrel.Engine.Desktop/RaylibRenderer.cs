@@ -1,0 +1,438 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Raylib_cs;
+using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.Rendering;
+using EngineColor = Tindrel.Engine.Mathematics.Color;
+using EngineMaterial = Tindrel.Engine.Rendering.Material;
+using EngineTexture = Tindrel.Engine.Rendering.Texture;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Tindrel.Engine.Desktop;
+
+/// <summary>
+/// Draws each frame's <see cref="DrawList"/> with raylib: the quads go into the window's
+/// off-screen target of logical size (Y flipped, since raylib is Y down), which is then blitted
+/// letterboxed into the real window. Engine textures are uploaded on first use and re-uploaded
+/// when their <see cref="EngineTexture.Version"/> changes; GPU copies of textures the engine has
+/// dropped are released a few seconds later. Materials name GLSL fragment shaders
+/// (<c>&lt;shader folder&gt;/&lt;name&gt;.fs</c>) compiled on first use; a shader that is missing
+/// or fails to compile is logged once and its quads are drawn without it.
+/// Every member must be called on the main thread, the one that opened the window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    /// <summary>File extension of fragment shaders in the shader folder.</summary>
+    public const string ShaderExtension = ".fs";
+
+    private const int SweepIntervalFrames = 240;
+
+    private readonly RaylibWindow _window;
+    private readonly string? _shaderFolder;
+    private readonly ConditionalWeakTable<EngineTexture, GpuTexture> _textures = new();
+    private readonly List<(WeakReference<EngineTexture> Owner, GpuTexture Gpu)> _uploaded = new();
+    private readonly Dictionary<string, LoadedShader?> _shaders = new(StringComparer.Ordinal);
+    private int _framesSinceSweep;
+    private bool _released;
+    private RectF? _activeClip;
+    private EngineMaterial? _activeMaterial;
+    private LoadedShader? _activeShader;
+
+    /// <summary>Creates the renderer for an open window.</summary>
+    /// <param name="window">The window whose off-screen target and letterbox are used.</param>
+    /// <param name="shaderFolder">Folder holding <c>&lt;name&gt;.fs</c> fragment shaders; null when the game has none.</param>
+    public RaylibRenderer(RaylibWindow window, string? shaderFolder = null)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        _window = window;
+        _shaderFolder = string.IsNullOrWhiteSpace(shaderFolder) ? null : Path.GetFullPath(shaderFolder);
+        _window.Closing += ReleaseDeviceResources;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesRendered { get; private set; }
+
+    /// <summary>Engine textures that currently have a GPU copy.</summary>
+    public int UploadedTextureCount => _uploaded.Count;
+
+    public void Render(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        if (_released || !_window.IsOpen)
+        {
+            return;
+        }
+        SweepDroppedTextures();
+
+        RenderTexture2D target = _window.Target;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(drawList.ClearColor));
+        Rlgl.DisableBackfaceCulling();
+        // Colour blends as usual; alpha accumulates so the target stays opaque over an opaque clear.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+
+        IReadOnlyList<DrawQuad> quads = drawList.Quads;
+        for (int i = 0; i < quads.Count; i++)
+        {
+            DrawQuad(quads[i]);
+        }
+
+        SetClip(null);
+        SetMaterial(null);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+
+        Present(target);
+        FramesRendered++;
+    }
+
+    /// <summary>
+    /// Writes the last drawn frame, at logical size, to a PNG at <paramref name="path"/>, creating
+    /// its folder. Returns false and logs when it cannot.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            EngineLog.Error("Screenshot: no file path given.");
+            return false;
+        }
+        if (_released || !_window.IsOpen)
+        {
+            EngineLog.Error($"Screenshot '{path}': the window is closed.");
+            return false;
+        }
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"Screenshot '{path}': {exception.Message}");
+            return false;
+        }
+
+        Image image = Raylib.LoadImageFromTexture(_window.Target.Texture);
+        try
+        {
+            if (image.Width == 0 || image.Height == 0)
+            {
+                EngineLog.Error($"Screenshot '{fullPath}': the frame could not be read back.");
+                return false;
+            }
+            // GL keeps the bottom row first; the file wants the top row first.
+            Raylib.ImageFlipVertical(ref image);
+            if (!Raylib.ExportImage(image, fullPath))
+            {
+                EngineLog.Error($"Screenshot '{fullPath}': the image could not be written.");
+                return false;
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Releases every GPU texture and shader. The window stays open.</summary>
+    public void Dispose()
+    {
+        if (_window.IsOpen)
+        {
+            ReleaseDeviceResources();
+        }
+        _released = true;
+        _window.Closing -= ReleaseDeviceResources;
+    }
+
+    private void DrawQuad(in DrawQuad quad)
+    {
+        SetClip(quad.Clip);
+        SetMaterial(quad.Material);
+        uint textureId = TextureIdFor(quad.Texture);
+        float height = _window.ScreenHeight;
+        var (r, g, b, a) = quad.Color.ToBytes();
+        Vector2 uvMin = quad.UvMin;
+        Vector2 uvMax = quad.UvMax;
+
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Vertex(quad.TopLeft, uvMin.X, uvMin.Y, height);
+        Vertex(quad.BottomLeft, uvMin.X, uvMax.Y, height);
+        Vertex(quad.BottomRight, uvMax.X, uvMax.Y, height);
+        Vertex(quad.TopRight, uvMax.X, uvMin.Y, height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 screen, float u, float v, float height)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(screen.X, height - screen.Y);
+    }
+
+    private void SetClip(RectF? clip)
+    {
+        if (clip == _activeClip)
+        {
+            return;
+        }
+        if (_activeClip.HasValue)
+        {
+            Raylib.EndScissorMode();
+        }
+        _activeClip = clip;
+        if (clip is not RectF rect)
+        {
+            return;
+        }
+        int width = _window.ScreenWidth;
+        int height = _window.ScreenHeight;
+        int left = Math.Clamp((int)MathF.Floor(rect.X), 0, width);
+        int right = Math.Clamp((int)MathF.Ceiling(rect.XMax), left, width);
+        int bottom = Math.Clamp((int)MathF.Floor(rect.Y), 0, height);
+        int top = Math.Clamp((int)MathF.Ceiling(rect.YMax), bottom, height);
+        // Raylib takes the scissor's top edge measured down from the top of the target.
+        Raylib.BeginScissorMode(left, height - top, right - left, top - bottom);
+    }
+
+    private void SetMaterial(EngineMaterial? material)
+    {
+        LoadedShader? shader = material is null ? null : FindShader(material.ShaderName);
+        if (shader is null || material is null)
+        {
+            if (_activeShader is not null)
+            {
+                Raylib.EndShaderMode();
+            }
+            _activeShader = null;
+            _activeMaterial = null;
+            return;
+        }
+        if (ReferenceEquals(material, _activeMaterial))
+        {
+            return;
+        }
+        // Quads already batched were meant for the previous uniform values.
+        Rlgl.DrawRenderBatchActive();
+        if (!ReferenceEquals(shader, _activeShader))
+        {
+            Raylib.BeginShaderMode(shader.Shader);
+            _activeShader = shader;
+        }
+        foreach (var (name, value) in material.Floats)
+        {
+            int location = shader.Location(name);
+            if (location >= 0)
+            {
+                Raylib.SetShaderValue(shader.Shader, location, value, ShaderUniformDataType.Float);
+            }
+        }
+        _activeMaterial = material;
+    }
+
+    private LoadedShader? FindShader(string name)
+    {
+        if (!_shaders.TryGetValue(name, out LoadedShader? shader))
+        {
+            shader = LoadShader(name);
+            _shaders[name] = shader;
+        }
+        return shader;
+    }
+
+    private LoadedShader? LoadShader(string name)
+    {
+        if (_shaderFolder is null)
+        {
+            EngineLog.Error($"Shader '{name}': no shader folder was given; drawing without it.");
+            return null;
+        }
+        if (string.IsNullOrWhiteSpace(name) || Path.GetFileName(name) != name || name.Contains(".."))
+        {
+            EngineLog.Error($"Shader '{name}': not a plain shader name; drawing without it.");
+            return null;
+        }
+        string path = Path.Combine(_shaderFolder, name + ShaderExtension);
+        string code;
+        try
+        {
+            code = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Shader '{name}' could not be read from {path}: {exception.Message} Drawing without it.");
+            return null;
+        }
+        Shader compiled = CompileFragmentShader(code);
+        if (!Raylib.IsShaderValid(compiled) || compiled.Id == Rlgl.GetShaderIdDefault())
+        {
+            EngineLog.Error($"Shader '{name}' ({path}) failed to compile; drawing without it.");
+            return null;
+        }
+        return new LoadedShader(compiled);
+    }
+
+    private static unsafe Shader CompileFragmentShader(string code)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(code + "\0");
+        fixed (byte* fragment = bytes)
+        {
+            return Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
+        }
+    }
+
+    private uint TextureIdFor(EngineTexture? texture)
+    {
+        if (texture is null)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+        if (_textures.TryGetValue(texture, out GpuTexture? gpu))
+        {
+            if (gpu.Version != texture.Version)
+            {
+                Refresh(gpu, texture);
+            }
+        }
+        else
+        {
+            gpu = new GpuTexture(Upload(texture), texture.Version);
+            _textures.Add(texture, gpu);
+            _uploaded.Add((new WeakReference<EngineTexture>(texture), gpu));
+        }
+        return gpu.Texture.Id == 0 ? Rlgl.GetTextureIdDefault() : gpu.Texture.Id;
+    }
+
+    private static bool HasValidPixels(EngineTexture texture) =>
+        texture.Width > 0 && texture.Height > 0 && texture.Pixels.Length >= texture.Width * texture.Height * 4;
+
+    private static unsafe Texture2D Upload(EngineTexture texture)
+    {
+        if (!HasValidPixels(texture))
+        {
+            EngineLog.Error($"Texture '{texture.Name}': {texture.Width}x{texture.Height} with {texture.Pixels.Length} bytes of pixels cannot be drawn; using white.");
+            return default;
+        }
+        uint id;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var uploaded = new Texture2D
+        {
+            Id = id,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        if (id != 0)
+        {
+            Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
+        }
+        return uploaded;
+    }
+
+    private static void Refresh(GpuTexture gpu, EngineTexture texture)
+    {
+        gpu.Version = texture.Version;
+        Texture2D current = gpu.Texture;
+        if (current.Id != 0 && current.Width == texture.Width && current.Height == texture.Height && HasValidPixels(texture))
+        {
+            Raylib.UpdateTexture(current, texture.Pixels);
+            return;
+        }
+        if (current.Id != 0)
+        {
+            Raylib.UnloadTexture(current);
+        }
+        gpu.Texture = Upload(texture);
+    }
+
+    private void SweepDroppedTextures()
+    {
+        if (++_framesSinceSweep < SweepIntervalFrames)
+        {
+            return;
+        }
+        _framesSinceSweep = 0;
+        for (int i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var (owner, gpu) = _uploaded[i];
+            if (!owner.TryGetTarget(out _))
+            {
+                if (gpu.Texture.Id != 0)
+                {
+                    Raylib.UnloadTexture(gpu.Texture);
+                }
+                _uploaded.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Present(RenderTexture2D target)
+    {
+        Letterbox box = _window.Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibColor.Black);
+        if (box.Scale > 0f)
+        {
+            var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+            var destination = new Rectangle(box.OffsetX, box.OffsetY, box.DrawnWidth, box.DrawnHeight);
+            // Copy the target as it is rather than blending it over the black of the bars.
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, RaylibColor.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void ReleaseDeviceResources()
+    {
+        if (_released)
+        {
+            return;
+        }
+        _released = true;
+        foreach (var (_, gpu) in _uploaded)
+        {
+            if (gpu.Texture.Id != 0)
+            {
+                Raylib.UnloadTexture(gpu.Texture);
+            }
+        }
+        _uploaded.Clear();
+        _textures.Clear();
+        foreach (LoadedShader? shader in _shaders.Values)
+        {
+            if (shader is not null)
+            {
+                Raylib.UnloadShader(shader.Shader);
+            }
+        }
+        _shaders.Clear();
+    }
+
+    private static RaylibColor ToRaylib(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RaylibColor(r, g, b, a);
+    }
+}
