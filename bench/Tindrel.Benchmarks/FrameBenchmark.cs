@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tindrel.Engine;
+using Tindrel.Engine.Core;
+using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.UI;
+
+namespace Tindrel.Benchmarks;
+
+/// <summary>
+/// Cost of one headless frame (updates plus building the draw list) for a screen of 500 images and
+/// 50 labels, the size of a busy scene with its windows open.
+/// </summary>
+public sealed class FrameBenchmark : IBenchmark
+{
+    private World? _world;
+
+    public string Name => "frame: 500 images + 50 labels";
+
+    public void Setup(string contentRoot)
+    {
+        _world = new World(new WorldOptions
+        {
+            ContentRoot = contentRoot,
+            DataFolder = Path.Combine(Path.GetTempPath(), "tindrel-bench", Guid.NewGuid().ToString("N")),
+        });
+        var canvas = new EngineObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < 500; i++)
+        {
+            var obj = new EngineObject("Image" + i, typeof(RectTransform));
+            obj.SetParent(canvas, keepWorldPlacement: false);
+            var rect = (RectTransform)obj.Transform;
+            rect.AnchoredPosition = new Vector2(i % 25 * 40 - 500, i / 25 * 30 - 300);
+            rect.SizeDelta = new Vector2(36, 26);
+            rect.LocalRotation = i % 7 * 10f;
+            obj.AddComponent<Image>().Color = new Color(i % 5 / 5f, 0.5f, 0.8f);
+        }
+        for (int i = 0; i < 50; i++)
+        {
+            var obj = new EngineObject("Label" + i, typeof(RectTransform));
+            obj.SetParent(canvas, keepWorldPlacement: false);
+            var rect = (RectTransform)obj.Transform;
+            rect.AnchoredPosition = new Vector2(i % 5 * 200 - 400, i / 5 * 50 - 250);
+            rect.SizeDelta = new Vector2(190, 44);
+            obj.AddComponent<Label>().Text = i % 2 == 0 ? $"灯笼 {i} · 雾岭渡" : $"Lantern {i} on the water";
+        }
+        _world.Step(1f / 60);
+    }
+
+    public void RunFrame() => _world!.Step(1f / 60);
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Tindrel.Benchmarks;
+
+// A plain harness: warm up, then time a fixed number of steps and report the mean and the
+// allocations per step. --smoke runs each benchmark for a handful of steps, as CI does.
+bool smoke = args.Contains("--smoke");
+int warmup = smoke ? 2 : 200;
+int steps = smoke ? 5 : 2000;
+string content = ContentRoot();
+
+IBenchmark[] benchmarks = { new FrameBenchmark() };
+foreach (IBenchmark benchmark in benchmarks)
+{
+    benchmark.Setup(content);
+    for (int i = 0; i < warmup; i++)
+    {
+        benchmark.RunFrame();
+    }
+    long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+    var watch = Stopwatch.StartNew();
+    for (int i = 0; i < steps; i++)
+    {
+        benchmark.RunFrame();
+    }
+    watch.Stop();
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    Console.WriteLine($"{benchmark.Name}: {watch.Elapsed.TotalMilliseconds * 1000 / steps:F1} µs/step, {allocated / steps / 1024.0:F1} KiB allocated/step over {steps} steps");
+}
+
+static string ContentRoot()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+    {
+        string candidate = Path.Combine(dir.FullName, "content");
+        if (File.Exists(Path.Combine(candidate, "README.md")))
+        {
+            return candidate;
+        }
+    }
+    throw new DirectoryNotFoundException("content/ not found above " + AppContext.BaseDirectory);
+}

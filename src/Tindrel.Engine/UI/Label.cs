@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.Rendering;
+using Tindrel.Engine.Text;
+
+namespace Tindrel.Engine.UI;
+
+/// <summary>
+/// Draws text in its rectangle: wrapping, alignment, rich colour tags, best fit and a visible
+/// character limit (for typing effects). Without a font of its own it uses the content pack's
+/// default font, <see cref="DefaultFontResource"/>. The layout is rebuilt only when the text, the
+/// settings or the rectangle's size change.
+/// </summary>
+public class Label : Graphic
+{
+    /// <summary>The built-in resource every label without a font of its own uses.</summary>
+    public const string DefaultFontResource = "Fonts/WenQuanYiMicroHei";
+
+    private TextLayoutResult? _layout;
+    private TextSettings? _layoutSettings;
+    private string? _layoutText;
+    private static bool _missingFontLogged;
+
+    public Label()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Text { get; set; } = "";
+
+    /// <summary>The font; null for the pack's default font.</summary>
+    public FontAsset? Font { get; set; }
+
+    public float FontSize { get; set; } = 28f;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool Wrap { get; set; } = true;
+
+    public HorizontalTextAlignment Alignment { get; set; } = HorizontalTextAlignment.Left;
+
+    public VerticalTextAlignment VerticalAlignment { get; set; } = VerticalTextAlignment.Top;
+
+    public bool RichText { get; set; } = true;
+
+    public bool BestFit { get; set; }
+
+    public float MinSize { get; set; } = 10f;
+
+    public float MaxSize { get; set; } = 40f;
+
+    /// <summary>How many visible characters to draw; -1 draws them all.</summary>
+    public int MaxVisibleCharacters { get; set; } = -1;
+
+    /// <summary>Width the text needs on one line per paragraph, in local units.</summary>
+    public float PreferredWidth => Layout()?.PreferredWidth ?? 0f;
+
+    /// <summary>Height of all lines at the current width.</summary>
+    public float PreferredHeight => Layout()?.PreferredHeight ?? 0f;
+
+    public int LineCount => Layout()?.LineCount ?? 0;
+
+    /// <summary>Characters that draw (rich-text tags excluded).</summary>
+    public int VisibleCharacterCount => Layout()?.VisibleCharacterCount ?? 0;
+
+    /// <summary>The size used for drawing: <see cref="FontSize"/>, or the one best fit picked.</summary>
+    public float ResolvedFontSize => Layout()?.FontSize ?? FontSize;
+
+    public override void AddQuads(DrawList drawList, in Matrix3x2 toScreen, float alpha, RectF? clip)
+    {
+        Color tint = Color.WithAlpha(Color.A * alpha);
+        if (tint.A <= 0f || Text.Length == 0 || MaxVisibleCharacters == 0)
+        {
+            return;
+        }
+        Layout()?.AddTo(drawList, toScreen, RectTransform.Rect, tint, clip, MaxVisibleCharacters, Material);
+    }
+
+    /// <summary>The current layout, rebuilt when anything it depends on changed; null without a font.</summary>
+    public TextLayoutResult? Layout()
+    {
+        FontAsset? font = Font ?? World.Content.LoadResource<FontAsset>(DefaultFontResource);
+        if (font is null)
+        {
+            if (!_missingFontLogged)
+            {
+                _missingFontLogged = true;
+                EngineLog.Error($"No font for labels: the content pack has no resource '{DefaultFontResource}' (.ttf) and the label '{Name}' sets none.");
+            }
+            return null;
+        }
+        Vector2 size = RectTransform.Rect.Size;
+        var settings = new TextSettings
+        {
+            Font = font.Face,
+            FontSize = FontSize,
+            LineSpacing = LineSpacing,
+            Width = size.X,
+            Height = size.Y,
+            Wrap = Wrap,
+            HorizontalAlignment = Alignment,
+            VerticalAlignment = VerticalAlignment,
+            RichText = RichText,
+            BestFit = BestFit,
+            MinSize = MinSize,
+            MaxSize = MaxSize,
+        };
+        if (_layout is null || _layoutText != Text || _layoutSettings != settings)
+        {
+            _layout = TextLayout.Build(settings, Text);
+            _layoutText = Text;
+            _layoutSettings = settings;
+        }
+        return _layout;
+    }
+}
