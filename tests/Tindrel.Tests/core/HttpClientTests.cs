@@ -52,19 +52,41 @@ public sealed class HttpClientTests : IDisposable
         Assert.Equal(server.Url("/time?x=1"), answer.url);
     }
 
-    [Fact]
-    public async Task Given_headers_are_sent_exactly_without_the_defaults()
+    [Theory]
+    [InlineData("GET")]
+    [InlineData("POST")]
+    [InlineData("PUT")]
+    [InlineData("HEAD")]
+    public async Task Given_headers_are_sent_exactly_without_the_defaults(string method)
     {
-        // A header map replaces the defaults: only its entries go out.
+        // A header map replaces the defaults of every method: only its entries go out.
         LocalHttpServer server = Serve((_, _) => Reply.Text(200, "{}"));
+        var headers = new Dictionary<string, string> { ["X-Sign"] = "abc", ["Accept"] = "text/plain" };
+        string url = server.Url("/q");
 
-        HttpClient.Get(server.Url("/q"), _answers.Add, new Dictionary<string, string> { ["X-Sign"] = "abc" });
+        switch (method)
+        {
+            case "GET":
+                HttpClient.Get(url, _answers.Add, headers);
+                break;
+            case "POST":
+                HttpClient.Post(url, new byte[] { 1 }, _answers.Add, headers);
+                break;
+            case "PUT":
+                HttpClient.Put(url, new byte[] { 1 }, _answers.Add, headers);
+                break;
+            default:
+                HttpClient.Head(url, _answers.Add, headers);
+                break;
+        }
         await FinishAsync();
 
         LocalHttpServer.RecordedRequest request = Assert.Single(server.Requests);
+        Assert.Equal(method, request.Method);
         Assert.Equal("abc", request.Headers["X-Sign"]);
-        Assert.False(request.Headers.ContainsKey("Accept"));
+        Assert.Equal("text/plain", request.Headers["Accept"]);
         Assert.False(request.Headers.ContainsKey("Content-Type"));
+        Assert.True(Assert.Single(_answers).isOk);
     }
 
     [Fact]
