@@ -75,6 +75,8 @@ public sealed class RaylibWindow : IWindowBackend
 
     public bool IsFocused => !_shutDown && Raylib.IsWindowFocused();
 
+    public bool IsMinimized => !_shutDown && Raylib.IsWindowMinimized();
+
     /// <summary>True from construction until <see cref="Shutdown"/>.</summary>
     public bool IsOpen => !_shutDown;
 

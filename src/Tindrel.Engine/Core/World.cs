@@ -268,14 +268,22 @@ public sealed class World
     private void UpdateFocus()
     {
         bool focused = Window.IsFocused;
-        if (focused == App.IsFocused)
+        if (focused != App.IsFocused)
         {
-            return;
+            App.SetFocus(focused);
+            foreach (Core.Behaviour b in _awake.ToArray())
+            {
+                Guard(() => b.OnApplicationFocus(focused), b, nameof(Core.Behaviour.OnApplicationFocus));
+            }
         }
-        App.SetFocus(focused);
-        foreach (Core.Behaviour b in _awake.ToArray())
+        bool paused = Window.IsMinimized;
+        if (paused != App.IsPaused)
         {
-            Guard(() => b.OnApplicationFocus(focused), b, nameof(Core.Behaviour.OnApplicationFocus));
+            App.SetPaused(paused);
+            foreach (Core.Behaviour b in _awake.ToArray())
+            {
+                Guard(() => b.OnApplicationPause(paused), b, nameof(Core.Behaviour.OnApplicationPause));
+            }
         }
     }
 

@@ -46,6 +46,20 @@ public sealed class AppEnvironment
     /// <summary>Raised on the main thread when the application pauses (true) or resumes (false).</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>Frames per second the loop paces to (0 or less: unpaced).</summary>
+    public int TargetFrameRate
+    {
+        get => Window.TargetFrameRate;
+        set => Window.TargetFrameRate = value;
+    }
+
+    /// <summary>Whether presenting waits for the display's refresh.</summary>
+    public bool VSync
+    {
+        get => Window.VSync;
+        set => Window.VSync = value;
+    }
+
     /// <summary>Asks the window to close; the host ends the loop after this frame.</summary>
     public void Quit() => Window.RequestClose();
 

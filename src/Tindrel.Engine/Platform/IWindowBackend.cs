@@ -15,6 +15,9 @@ public interface IWindowBackend
 
     bool IsFocused { get; }
 
+    /// <summary>True while the window is minimised; the game counts that as paused.</summary>
+    bool IsMinimized => false;
+
     /// <summary>Frames per second the backend paces to; 0 or less runs unpaced.</summary>
     int TargetFrameRate { get; set; }
 

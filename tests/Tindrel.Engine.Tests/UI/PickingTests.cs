@@ -7,18 +7,6 @@ namespace Tindrel.Engine.Tests.UI;
 
 public class PickingTests
 {
-    private sealed class ScriptedInput : IInputSource
-    {
-        public Vector2 Position;
-        public bool Down;
-
-        public void Poll(InputFrame frame)
-        {
-            frame.PointerPosition = Position;
-            frame.PointerDown = Down;
-        }
-    }
-
     private static EngineObject Box(string name, EngineObject parent, Vector2 position, Vector2 size)
     {
         var obj = new EngineObject(name, typeof(RectTransform));
@@ -87,15 +75,15 @@ public class PickingTests
         button.OnClick.AddListener(() => clicks++);
         var centre = new Vector2(568, 320);
 
-        void Press(Vector2 at) { input.Position = at; input.Down = true; world.Step(0.016f); }
-        void Release(Vector2 at) { input.Position = at; input.Down = false; world.Step(0.016f); }
+        void Press(Vector2 at) { input.PointerPosition = at; input.PointerDown = true; world.Step(0.016f); }
+        void Release(Vector2 at) { input.PointerPosition = at; input.PointerDown = false; world.Step(0.016f); }
 
         Press(centre);
         Release(centre);
         Assert.Equal(1, clicks);
 
         Press(centre);
-        input.Position = centre + new Vector2(30, 0);
+        input.PointerPosition = centre + new Vector2(30, 0);
         world.Step(0.016f);
         Release(centre);
         Assert.Equal(1, clicks);

@@ -9,23 +9,11 @@ namespace Tindrel.Tests.Game;
 
 public class FirstScreenTests
 {
-    private sealed class ScriptedPointer : IInputSource
-    {
-        public Vector2 Position;
-        public bool Down;
-
-        public void Poll(InputFrame frame)
-        {
-            frame.PointerPosition = Position;
-            frame.PointerDown = Down;
-        }
-    }
-
     [Fact]
     public void Clicking_the_button_toggles_the_lantern()
     {
         // The shipped first screen opens from the pack and its button reacts to a click.
-        var pointer = new ScriptedPointer();
+        var pointer = new ScriptedInput();
         var world = new World(new WorldOptions
         {
             ContentRoot = ContentPackLocator.Root,
@@ -38,10 +26,10 @@ public class FirstScreenTests
         world.Step(1f / 60);
         var buttonCentre = ((RectTransform)screen.Find("LightButton")!.Transform).TransformPoint(Vector2.Zero);
 
-        pointer.Position = buttonCentre;
-        pointer.Down = true;
+        pointer.PointerPosition = buttonCentre;
+        pointer.PointerDown = true;
         world.Step(1f / 60);
-        pointer.Down = false;
+        pointer.PointerDown = false;
         world.Step(1f / 60);
 
         Assert.False(first.IsLit);
