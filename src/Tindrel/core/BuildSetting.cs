@@ -1,0 +1,93 @@
+using System.Diagnostics.CodeAnalysis;
+using Tindrel.Engine;
+using Tindrel.Engine.Content;
+
+namespace Tindrel.Core;
+
+/// <summary>
+/// Switches fixed per build, read from the built-in text resource "BuildSet": developer build
+/// (<c>db</c> 500), app-bundle delivery, the privacy and terms addresses, the distribution channel.
+/// Read once per world on first use (start-up does it on the main thread, see <see cref="CoreStartup"/>);
+/// a missing, empty or malformed resource gives the defaults. The App picks which resource is read
+/// (<see cref="ResourceName"/>): "BuildSet" for developer runs, "BuildSet.release" for release runs.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the BuildSet resource.")]
+public sealed class BuildSetting
+{
+    public const string DefaultResourceName = "BuildSet";
+    public const string ReleaseResourceName = "BuildSet.release";
+    public const int DeveloperBuildMark = 500;
+
+    private static readonly WorldScoped<Holder> Cache = new(() => new Holder());
+    private static volatile string _resourceName = DefaultResourceName;
+
+    public int db;
+    public bool isAppBundle;
+    public string privacyUrl = "";
+    public string termsUrl = "";
+    public string channelName = "";
+
+    /// <summary>The resource the settings are read from; the App sets it before start-up.</summary>
+    public static string ResourceName
+    {
+        get => _resourceName;
+        set
+        {
+            _resourceName = string.IsNullOrEmpty(value) ? DefaultResourceName : value;
+            ReLoad();
+        }
+    }
+
+    public static bool IsDB => Setting.db == DeveloperBuildMark;
+
+    public static bool IsAppBundle => Setting.isAppBundle;
+
+    public static string PrivacyUrl => Setting.privacyUrl ?? "";
+
+    public static string TermsUrl => Setting.termsUrl ?? "";
+
+    public static string ChannelName => Setting.channelName ?? "";
+
+    /// <summary>The loaded record, read on first use.</summary>
+    public static BuildSetting Setting
+    {
+        get
+        {
+            Holder holder = Cache.Value;
+            lock (holder)
+            {
+                return holder.Setting ??= Load();
+            }
+        }
+    }
+
+    /// <summary>Forgets the record; the next access reads the resource again.</summary>
+    public static void ReLoad()
+    {
+        Holder holder = Cache.Value;
+        lock (holder)
+        {
+            holder.Setting = null;
+        }
+    }
+
+    /// <summary>Build tools: writes the loaded record back as the JSON source of the selected resource.</summary>
+    public static bool Save() =>
+        FileUtil.WriteFileByPath(Path.Join(World.Current.Content.Root, ContentPack.ResourcesFolder, _resourceName + ".json"), JsonUtil.ToJson(Setting, prettyPrint: true));
+
+    private static BuildSetting Load()
+    {
+        string name = _resourceName;
+        TextAsset? asset = World.HasCurrent ? World.Current.Content.LoadResource<TextAsset>(name) : null;
+        if (asset is null || asset.Text.Length == 0)
+        {
+            return new BuildSetting();
+        }
+        return JsonUtil.FromJson<BuildSetting>(asset.Text, name) ?? new BuildSetting();
+    }
+
+    private sealed class Holder
+    {
+        public BuildSetting? Setting;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Tindrel.Core;
+
+/// <summary>Distribution channels. The name of a channel is the member's name exactly as written here.</summary>
+public enum ChannelID
+{
+    None = 0,
+    Oppo = 1,
+    Vivo = 2,
+    HuaWei = 3,
+    Xiaomi = 4,
+    TX = 5,
+    UC = 6,
+    MZ = 7,
+    M4399 = 8,
+    Samsung = 9,
+    Baidu = 10,
+    Nubia = 11,
+    Qihoo360 = 12,
+    YYH = 13,
+    TapTap = 14,
+    HYKB = 15,
+    YLH = 16,
+    M233 = 17,
+    IOS_EN = 30,
+    IOS_CN = 31,
+    GooglePlay = 40,
+    Bytedance_Ad = 51,
+    ByteMini = 60,
+    WxMini = 61,
+    QQMini = 62,
+    VivoMini = 63,
+    OppoMini = 64,
+    Other = 90,
+    WhiteFree = 100,
+}

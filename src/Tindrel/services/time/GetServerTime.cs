@@ -1,0 +1,100 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Tindrel.Core;
+using Tindrel.Engine;
+using Tindrel.Services.Sdk;
+
+namespace Tindrel.Services.Time;
+
+/// <summary>
+/// The held time of the game. At start it holds the device's UTC time as a stand-by value and fixes
+/// the device's offset from UTC in whole hours; once two time sources agree the agreed server time is
+/// accepted (<see cref="SetGetTime"/>) and later answers are ignored. <see cref="Tools.GetServerTime"/>
+/// adds the seconds since start. Written on the main thread only; one state per world.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the time service's as its callers know them.")]
+public static class GetServerTime
+{
+    public const string UtcOffsetKey = "utcOffset";
+
+    /// <summary>China Standard Time's offset in seconds, offered to callers.</summary>
+    public const int CST_Offset = 28800;
+
+    private static readonly WorldScoped<State> Current = new(() => new State());
+
+    /// <summary>Unix seconds: the device's UTC time at start until a server time is accepted, then that time.</summary>
+    public static long NTPServerTime
+    {
+        get => Current.Value.NtpServerTime;
+        set => Current.Value.NtpServerTime = value;
+    }
+
+    /// <summary>True once a server time has been accepted.</summary>
+    public static bool IsGetServerTime => Current.Value.IsGetServerTime;
+
+    /// <summary>The device's offset from UTC in seconds (whole hours).</summary>
+    public static int UTC_Offset
+    {
+        get => Current.Value.UtcOffset;
+        set => Current.Value.UtcOffset = value;
+    }
+
+    public static bool isInit => Current.Value.IsInit;
+
+    /// <summary>
+    /// Starts the service once: holds the local UTC time and fixes the offset. A stored offset of 1 or
+    /// more is kept; otherwise the device's whole-hour offset is stored under "utcOffset". The requests
+    /// to time sources join this step with the network services.
+    /// </summary>
+    public static void DataStandardTime()
+    {
+        State state = Current.Value;
+        if (state.IsInit)
+        {
+            return;
+        }
+        state.IsInit = true;
+        state.IsGetServerTime = false;
+        state.NtpServerTime = LocalTime();
+        int hours = SystemClock.LocalZone.GetUtcOffset(SystemClock.UtcNow).Hours;
+        state.UtcOffset = World.Current.Preferences.GetInt(UtcOffsetKey);
+        if (state.UtcOffset < 1)
+        {
+            state.UtcOffset = hours * 3600;
+            World.Current.Preferences.SetInt(UtcOffsetKey, state.UtcOffset);
+        }
+        Log.i("==本地时间:== " + state.NtpServerTime.ToString(CultureInfo.InvariantCulture)
+            + "   [" + Tools.GetDateTime(state.NtpServerTime, true).ToString(DataTimeExtensionConst.DateTimeFormatString, CultureInfo.InvariantCulture)
+            + "] 时区:" + state.UtcOffset.ToString(CultureInfo.InvariantCulture)
+            + " (" + (state.UtcOffset / 3600).ToString(CultureInfo.InvariantCulture) + "小时)");
+    }
+
+    /// <summary>The device's UTC time in Unix seconds, rounded to the nearest second.</summary>
+    public static long LocalTime() => (long)Math.Round(SystemClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0, MidpointRounding.AwayFromZero);
+
+    /// <summary>Accepts an agreed server time once; later offers are ignored.</summary>
+    public static void SetGetTime(long serverTime)
+    {
+        State state = Current.Value;
+        if (state.IsGetServerTime)
+        {
+            return;
+        }
+        Log.i("==服务器时间:== " + serverTime.ToString(CultureInfo.InvariantCulture)
+            + "   [" + Tools.GetDateTime(serverTime, true).ToString(DataTimeExtensionConst.DateTimeFormatString, CultureInfo.InvariantCulture) + "]");
+        state.NtpServerTime = serverTime;
+        state.IsGetServerTime = true;
+        Tools.InstallDay();
+    }
+
+    /// <summary>Marks the held time as agreed without changing it.</summary>
+    public static void SetServerTimeOk() => Current.Value.IsGetServerTime = true;
+
+    private sealed class State
+    {
+        public long NtpServerTime;
+        public bool IsGetServerTime;
+        public int UtcOffset;
+        public bool IsInit;
+    }
+}
