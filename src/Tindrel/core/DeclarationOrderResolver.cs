@@ -5,8 +5,8 @@ using Newtonsoft.Json.Serialization;
 namespace Tindrel.Core;
 
 /// <summary>
-/// Writes members in the order the class declares them, base class first, fields and properties
-/// interleaved as written, so saved files keep a stable, readable field order.
+/// Writes members in the order the class declares them: base class first, and within each class its
+/// fields, then its properties, each as written. Saved files keep a stable, readable field order.
 /// </summary>
 internal sealed class DeclarationOrderResolver : DefaultContractResolver
 {
@@ -18,6 +18,7 @@ internal sealed class DeclarationOrderResolver : DefaultContractResolver
         return properties
             .OrderBy(p => p.Order ?? 0)
             .ThenBy(p => Depth(p.DeclaringType))
+            .ThenBy(p => IsProperty(p) ? 1 : 0)
             .ThenBy(p => Token(p))
             .ToList();
     }
@@ -32,9 +33,10 @@ internal sealed class DeclarationOrderResolver : DefaultContractResolver
         return depth;
     }
 
-    private static int Token(JsonProperty property)
-    {
-        MemberInfo? member = property.DeclaringType?.GetMember(property.UnderlyingName ?? "", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).FirstOrDefault();
-        return member?.MetadataToken ?? int.MaxValue;
-    }
+    private static bool IsProperty(JsonProperty property) => Member(property) is PropertyInfo;
+
+    private static int Token(JsonProperty property) => Member(property)?.MetadataToken ?? int.MaxValue;
+
+    private static MemberInfo? Member(JsonProperty property) =>
+        property.DeclaringType?.GetMember(property.UnderlyingName ?? "", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).FirstOrDefault();
 }
