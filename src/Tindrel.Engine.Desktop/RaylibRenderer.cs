@@ -75,9 +75,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
 
         IReadOnlyList<DrawQuad> quads = drawList.Quads;
+        IReadOnlyList<DrawTriangle> triangles = drawList.Triangles;
+        int nextTriangle = 0;
         for (int i = 0; i < quads.Count; i++)
         {
+            // Triangles keep their place among the quads: each draws before the quad it was added ahead of.
+            while (nextTriangle < triangles.Count && triangles[nextTriangle].QuadIndex <= i)
+            {
+                DrawTriangle(triangles[nextTriangle++]);
+            }
             DrawQuad(quads[i]);
+        }
+        while (nextTriangle < triangles.Count)
+        {
+            DrawTriangle(triangles[nextTriangle++]);
         }
 
         SetClip(null);
@@ -177,6 +188,30 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Vertex(quad.TopRight, uvMax.X, uvMin.Y, height);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void DrawTriangle(in DrawTriangle triangle)
+    {
+        SetClip(triangle.Clip);
+        SetMaterial(triangle.Material);
+        uint textureId = TextureIdFor(triangle.Texture);
+        float height = _window.ScreenHeight;
+        Rlgl.SetTexture(textureId);
+        // Back-face culling is off while the list draws, so either winding shows.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Corner(triangle.A, height);
+        Corner(triangle.B, height);
+        Corner(triangle.C, height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in DrawVertex vertex, float height)
+    {
+        var (r, g, b, a) = vertex.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Vertex(vertex.Position, vertex.Uv.X, vertex.Uv.Y, height);
     }
 
     private static void Vertex(Vector2 screen, float u, float v, float height)

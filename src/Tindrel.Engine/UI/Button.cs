@@ -5,16 +5,14 @@ namespace Tindrel.Engine.UI;
 
 /// <summary>
 /// A clickable control: <see cref="OnClick"/> runs its template calls, then listeners added in code,
-/// when a click lands on the button or a child graphic while it is interactable. The target graphic
-/// is tinted while pressed.
+/// when a click lands on the button or a child graphic while it is interactable (canvas groups
+/// above included). The target graphic is tinted while pressed.
 /// </summary>
-public class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+public class Button : Selectable, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     private Color? _restColor;
 
     public EngineEvent OnClick { get; set; } = new();
-
-    public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted while pressed; the button's own graphic when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -24,7 +22,7 @@ public class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPoi
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (Interactable && IsActiveAndEnabled)
+        if (IsInteractable)
         {
             OnClick.Invoke();
         }
@@ -33,7 +31,7 @@ public class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPoi
     public void OnPointerDown(PointerEventData eventData)
     {
         Graphic? graphic = Target;
-        if (Interactable && graphic is not null)
+        if (IsInteractable && graphic is not null)
         {
             _restColor = graphic.Color;
             graphic.Color = graphic.Color * PressedTint;

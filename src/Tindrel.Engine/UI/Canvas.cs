@@ -6,14 +6,21 @@ namespace Tindrel.Engine.UI;
 
 /// <summary>
 /// Root of a UI tree drawn over the screen. Its rectangle covers the whole logical screen divided by
-/// <see cref="ScaleFactor"/>; canvases draw in ascending <see cref="SortingOrder"/> (ties in the
-/// order they were enabled), and inside a canvas objects draw in tree order.
+/// <see cref="ScaleFactor"/> (set by a <see cref="CanvasScaler"/> on the same object when there is
+/// one); canvases draw in ascending <see cref="SortingOrder"/> (ties in the order they were enabled),
+/// and inside a canvas objects draw in tree order. A canvas inside another one draws in place with
+/// its parent, unless <see cref="OverrideSorting"/> is on: then it joins the global canvas order
+/// with its own <see cref="SortingOrder"/>, keeping the placement, canvas-group alpha and clipping
+/// of the objects above it. Picking follows the same order.
 /// </summary>
 public class Canvas : Behaviour
 {
     private float _scaleFactor = 1f;
 
     public int SortingOrder { get; set; }
+
+    /// <summary>For a canvas inside another: draw and pick in the global order by its own sorting order.</summary>
+    public bool OverrideSorting { get; set; }
 
     /// <summary>Screen units per canvas unit.</summary>
     public float ScaleFactor
@@ -45,12 +52,20 @@ public class Canvas : Behaviour
         }
     }
 
-    /// <summary>Keeps a root canvas's rectangle on the screen area.</summary>
+    /// <summary>True when this canvas starts a draw-order entry of its own: a root, or a nested canvas that overrides sorting.</summary>
+    internal bool IsSortingRoot => IsRootCanvas || OverrideSorting;
+
+    /// <summary>Applies the scaler and keeps a root canvas's rectangle on the screen area.</summary>
     internal void FitToScreen()
     {
         if (Transform is not RectTransform rect || !IsRootCanvas)
         {
             return;
+        }
+        if (GetComponent<CanvasScaler>() is { IsActiveAndEnabled: true } scaler)
+        {
+            var window = Object.World.Window;
+            ScaleFactor = scaler.ScaleFactorFor(new Vector2(window.ScreenWidth, window.ScreenHeight));
         }
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;

@@ -12,14 +12,37 @@ namespace Tindrel.Engine.UI;
 public abstract class Graphic : Behaviour
 {
     private static Texture? _white;
+    private Material? _ownMaterial;
 
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>An optional shader with parameters; null draws plainly.</summary>
+    /// <summary>An optional shader with parameters; null draws plainly. Templates may share one between graphics.</summary>
     public Material? Material { get; set; }
+
+    /// <summary>
+    /// This graphic's own copy of <see cref="Material"/>, made on first use and put in its place, so
+    /// parameters set on it (<see cref="Rendering.Material.SetFloat"/>) change this graphic only. Null
+    /// without a material. Assigning another <see cref="Material"/> later makes a fresh copy on next use.
+    /// </summary>
+    public Material? MaterialInstance
+    {
+        get
+        {
+            if (Material is null)
+            {
+                return null;
+            }
+            if (!ReferenceEquals(Material, _ownMaterial))
+            {
+                _ownMaterial = Material.Clone();
+                Material = _ownMaterial;
+            }
+            return _ownMaterial;
+        }
+    }
 
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"The graphic on '{Name}' needs a RectTransform.");

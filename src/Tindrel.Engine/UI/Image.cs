@@ -5,14 +5,51 @@ using Tindrel.Engine.Rendering;
 namespace Tindrel.Engine.UI;
 
 /// <summary>
-/// Draws a sprite (or a flat colour without one) over its rectangle, simple or nine-sliced, tinted
-/// by <see cref="Graphic.Color"/>.
+/// Draws a sprite (or a flat colour without one) over its rectangle, tinted by
+/// <see cref="Graphic.Color"/>: stretched, nine-sliced, partly filled or as a disc
+/// (<see cref="ImageType"/>). Subclasses can draw a shape of their own by overriding
+/// <see cref="PopulateMesh"/>, and can narrow where the pointer hits by overriding
+/// <see cref="IsHitAt"/>. With <see cref="AlphaHitTestMinimumThreshold"/> above 0, the pointer hits
+/// only where the sprite's alpha reaches the threshold. Drawn on the main thread while the world
+/// builds the draw list.
 /// </summary>
 public class Image : Graphic
 {
+    private readonly UIMesh _mesh = new();
+    private float _fillAmount = 1f;
+    private int _circleSegments = 50;
+
     public Sprite? Sprite { get; set; }
 
     public ImageType ImageType { get; set; } = ImageType.Simple;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+
+    /// <summary>How much shows, 0 to 1, for <see cref="ImageType.Filled"/> and <see cref="ImageType.Circle"/>.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Where a fill starts; see <see cref="UI.FillMethod"/> for what each number means.</summary>
+    public int FillOrigin { get; set; }
+
+    /// <summary>Whether a radial fill sweeps clockwise.</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>Triangles in a whole disc for <see cref="ImageType.Circle"/>; at least 3.</summary>
+    public int CircleSegments
+    {
+        get => _circleSegments;
+        set => _circleSegments = Math.Max(3, value);
+    }
+
+    /// <summary>
+    /// The least sprite alpha the pointer hits: 0 hits the whole rectangle; 0.1 or 0.2 ignores
+    /// faint pixels; 1 hits only opaque ones. Needs a sprite; without one the rectangle is hit.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
 
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
@@ -23,63 +60,118 @@ public class Image : Graphic
         }
     }
 
-    public override void AddQuads(DrawList drawList, in Matrix3x2 toScreen, float alpha, RectF? clip)
+    /// <summary>
+    /// The texture coordinate of a point given as a fraction across the sprite, (0, 0) its
+    /// bottom-left and (1, 1) its top-right; with <paramref name="inner"/>, across the part inside
+    /// its nine-slice border. Without a sprite, the fraction across the white texture.
+    /// </summary>
+    public Vector2 UvAt(Vector2 fraction, bool inner = false)
     {
-        RectF rect = RectTransform.Rect;
-        Color tint = Color.WithAlpha(Color.A * alpha);
-        if (tint.A <= 0f)
-        {
-            return;
-        }
         if (Sprite is null)
         {
-            drawList.AddRect(WhiteTexture, toScreen, rect, Vector2.Zero, Vector2.One, tint, Material, clip);
-            return;
+            return new Vector2(fraction.X, 1f - fraction.Y);
         }
-        if (ImageType == ImageType.Sliced && Sprite.HasBorder)
-        {
-            AddSliced(drawList, toScreen, rect, tint, clip);
-            return;
-        }
-        var (uvMin, uvMax) = UvOf(Sprite.Rect);
-        drawList.AddRect(Sprite.Texture, toScreen, rect, uvMin, uvMax, tint, Material, clip);
+        RectF s = Sprite.Rect;
+        Vector4 b = inner ? Sprite.Border : Vector4.Zero;
+        float left = s.X + b.X;
+        float right = s.XMax - b.Z;
+        float top = s.Y + b.W;
+        float bottom = s.YMax - b.Y;
+        return new Vector2(
+            (left + (right - left) * fraction.X) / Sprite.Texture.Width,
+            (bottom - (bottom - top) * fraction.Y) / Sprite.Texture.Height);
     }
 
-    private void AddSliced(DrawList drawList, in Matrix3x2 toScreen, RectF rect, Color tint, RectF? clip)
+    public override void AddQuads(DrawList drawList, in Matrix3x2 toScreen, float alpha, RectF? clip)
     {
-        Sprite sprite = Sprite!;
-        Vector4 b = sprite.Border;
-        // Corners shrink together when the rectangle is smaller than the two borders.
-        float scaleX = MathF.Min(1f, rect.Width / MathF.Max(1f, b.X + b.Z));
-        float scaleY = MathF.Min(1f, rect.Height / MathF.Max(1f, b.Y + b.W));
-        float[] xs = { rect.X, rect.X + b.X * scaleX, rect.XMax - b.Z * scaleX, rect.XMax };
-        float[] ys = { rect.Y, rect.Y + b.Y * scaleY, rect.YMax - b.W * scaleY, rect.YMax };
-        RectF s = sprite.Rect;
-        float[] sx = { s.X, s.X + b.X, s.XMax - b.Z, s.XMax };
-        // Sprite pixels run top-down; the bottom border sits at the sprite's last rows.
-        float[] sy = { s.YMax, s.YMax - b.Y, s.Y + b.W, s.Y };
-        float w = sprite.Texture.Width;
-        float h = sprite.Texture.Height;
-        for (int row = 0; row < 3; row++)
+        if (alpha <= 0f)
         {
-            for (int col = 0; col < 3; col++)
-            {
-                var cell = new RectF(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
-                if (cell.Width <= 0f || cell.Height <= 0f)
-                {
-                    continue;
-                }
-                var uvMin = new Vector2(sx[col] / w, sy[row + 1] / h);
-                var uvMax = new Vector2(sx[col + 1] / w, sy[row] / h);
-                drawList.AddRect(sprite.Texture, toScreen, cell, uvMin, uvMax, tint, Material, clip);
-            }
+            return;
+        }
+        _mesh.Clear();
+        PopulateMesh(_mesh);
+        Texture texture = Sprite?.Texture ?? WhiteTexture;
+        foreach (var (rect, uvMin, uvMax, color) in _mesh.Quads)
+        {
+            drawList.AddRect(texture, toScreen, rect, uvMin, uvMax, color.WithAlpha(color.A * alpha), Material, clip);
+        }
+        IReadOnlyList<DrawVertex> vertices = _mesh.Vertices;
+        IReadOnlyList<int> indices = _mesh.Indices;
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+        {
+            drawList.AddTriangle(
+                texture,
+                ToScreen(vertices[indices[i]], toScreen, alpha),
+                ToScreen(vertices[indices[i + 1]], toScreen, alpha),
+                ToScreen(vertices[indices[i + 2]], toScreen, alpha),
+                Material,
+                clip);
         }
     }
 
-    private (Vector2 Min, Vector2 Max) UvOf(RectF pixels)
+    public override bool IsHitAt(Vector2 local)
     {
-        float w = Sprite!.Texture.Width;
-        float h = Sprite.Texture.Height;
-        return (new Vector2(pixels.X / w, pixels.Y / h), new Vector2(pixels.XMax / w, pixels.YMax / h));
+        RectF rect = RectTransform.Rect;
+        if (ImageType == ImageType.Circle && !IsInsideDisc(local, rect))
+        {
+            return false;
+        }
+        float threshold = AlphaHitTestMinimumThreshold;
+        if (threshold <= 0f || Sprite is null)
+        {
+            return true;
+        }
+        if (threshold > 1f)
+        {
+            return false;
+        }
+        Vector2 fraction = ImageType == ImageType.Sliced && Sprite.HasBorder
+            ? ImageMeshes.SlicedFraction(local, rect, Sprite)
+            : (local - rect.Min) / Vector2.Max(rect.Size, new Vector2(1e-6f));
+        return Sprite.AlphaAtNormalized(fraction) >= threshold;
     }
+
+    /// <summary>
+    /// Builds the shape to draw in local space. The default builds the shape of
+    /// <see cref="ImageType"/>; a subclass overrides it to draw its own quads and triangles (the
+    /// canvas-group alpha is multiplied in afterwards). Called each time the image draws.
+    /// </summary>
+    protected virtual void PopulateMesh(UIMesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (Color.A <= 0f)
+        {
+            return;
+        }
+        RectF rect = RectTransform.Rect;
+        switch (ImageType)
+        {
+            case ImageType.Sliced when Sprite is { HasBorder: true }:
+                ImageMeshes.AddSliced(mesh, rect, Sprite, Color);
+                break;
+            case ImageType.Filled when FillAmount < 1f:
+                ImageMeshes.AddFilled(mesh, this, rect);
+                break;
+            case ImageType.Circle:
+                ImageMeshes.AddDisc(mesh, this, rect);
+                break;
+            default:
+                mesh.AddQuad(rect, UvAt(new Vector2(0f, 1f)), UvAt(new Vector2(1f, 0f)), Color);
+                break;
+        }
+    }
+
+    private static bool IsInsideDisc(Vector2 local, RectF rect)
+    {
+        Vector2 half = rect.Size / 2f;
+        if (half.X <= 0f || half.Y <= 0f)
+        {
+            return false;
+        }
+        Vector2 d = (local - rect.Center) / half;
+        return d.LengthSquared() <= 1f;
+    }
+
+    private static DrawVertex ToScreen(in DrawVertex vertex, in Matrix3x2 toScreen, float alpha) =>
+        new(Vector2.Transform(vertex.Position, toScreen), vertex.Uv, vertex.Color.WithAlpha(vertex.Color.A * alpha));
 }

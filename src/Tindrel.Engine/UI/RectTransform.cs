@@ -64,6 +64,13 @@ public class RectTransform : Transform
         }
     }
 
+    /// <summary>The four corners in local space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector2[] GetLocalCorners()
+    {
+        RectF r = Rect;
+        return new[] { new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.XMax, r.Y) };
+    }
+
     /// <summary>The four corners in screen units: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector2[] GetWorldCorners()
     {

@@ -1,35 +1,29 @@
 using System.Numerics;
 using Tindrel.Engine.Core;
+using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.Rendering;
 
 namespace Tindrel.Engine.UI;
 
 /// <summary>
 /// Draws the enabled canvases and delivers pointer events. Drawing and picking walk the same order:
-/// canvases by sorting order, then each canvas's tree depth first, so the top-most hit is the one
-/// drawn last. One per world, added when the world is made.
+/// canvases by sorting order (root canvases and nested ones that override sorting), then each
+/// canvas's tree depth first, so the top-most hit is the one drawn last. Canvas groups, masks and
+/// scalers are applied on the way. One per world, added when the world is made; everything runs on
+/// the main thread: scalers and pointer events in the frame's early update, drawing when the world
+/// builds the draw list.
 /// </summary>
-public sealed class UISystem : IFrameSystem
+public sealed partial class UISystem : IFrameSystem
 {
-    /// <summary>How far (screen units) the pointer may move during a press before it counts as a drag.</summary>
-    public const float DragThreshold = 10f;
-
     private readonly List<Canvas> _canvases = new();
-    private readonly PointerEventData _pointer = new();
-    private IPointerClickHandler? _clickCandidate;
-    private IPointerDownHandler? _downReceiver;
-    private IPointerUpHandler? _upReceiver;
-    private int _enableCounter;
     private readonly Dictionary<Canvas, int> _enableOrder = new();
+    private int _enableCounter;
 
     /// <summary>The UI system of a world.</summary>
     public static UISystem Of(World world) => world.GetSystem<UISystem>() ?? world.AddSystem(new UISystem());
 
-    /// <summary>Enabled root canvases in draw order.</summary>
+    /// <summary>Enabled canvases (nested ones included), in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
-
-    /// <summary>Objects that swallow the pointer while active (full-screen touch blockers).</summary>
-    public bool IsPointerBlocked { get; set; }
 
     internal void Register(Canvas canvas)
     {
@@ -50,15 +44,24 @@ public sealed class UISystem : IFrameSystem
     {
     }
 
-    public void EarlyUpdate(World world) => DeliverPointer(world);
+    public void EarlyUpdate(World world)
+    {
+        FitCanvases();
+        DeliverPointer(world);
+    }
 
     public void BuildDrawList(World world, DrawList drawList)
     {
-        foreach (Canvas canvas in OrderedRootCanvases())
+        FitCanvases();
+        foreach (Canvas canvas in SortedCanvases())
         {
-            canvas.FitToScreen();
-            Walk(canvas.Object, canvas.Transform.LocalMatrix * canvas.RootMatrix, 1f, (graphic, matrix, alpha) =>
-                graphic.AddQuads(drawList, matrix, alpha, null));
+            Walk(canvas.Object, StartOf(canvas), (graphic, placement) =>
+            {
+                if (placement.Alpha > 0f)
+                {
+                    graphic.AddQuads(drawList, placement.ToScreen, placement.Alpha, placement.Clip);
+                }
+            });
         }
     }
 
@@ -69,19 +72,23 @@ public sealed class UISystem : IFrameSystem
         return hits.Count > 0 ? hits[0] : null;
     }
 
-    /// <summary>Every raycast target under a screen point, front to back, across all canvases.</summary>
+    /// <summary>
+    /// Every raycast target under a screen point, front to back, across all canvases. Graphics under
+    /// a canvas group that does not block raycasts, or outside the clip of a mask above them, are left out.
+    /// </summary>
     public List<RaycastHit> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<RaycastHit>();
         int canvasIndex = 0;
         int order = 0;
-        foreach (Canvas canvas in OrderedRootCanvases())
+        foreach (Canvas canvas in SortedCanvases())
         {
             canvasIndex++;
-            Walk(canvas.Object, canvas.Transform.LocalMatrix * canvas.RootMatrix, 1f, (graphic, matrix, _) =>
+            Walk(canvas.Object, StartOf(canvas), (graphic, placement) =>
             {
                 order++;
-                if (!graphic.RaycastTarget || !Matrix3x2.Invert(matrix, out Matrix3x2 inverse))
+                if (!graphic.RaycastTarget || !placement.BlocksRaycasts || !placement.IsInsideClip(screenPoint)
+                    || !Matrix3x2.Invert(placement.ToScreen, out Matrix3x2 inverse))
                 {
                     return;
                 }
@@ -96,98 +103,103 @@ public sealed class UISystem : IFrameSystem
         return hits;
     }
 
-    private IEnumerable<Canvas> OrderedRootCanvases() =>
-        _canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas)
+    private void FitCanvases()
+    {
+        foreach (Canvas canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                canvas.FitToScreen();
+            }
+        }
+    }
+
+    private Canvas[] SortedCanvases() =>
+        _canvases.Where(c => c.IsActiveAndEnabled && c.IsSortingRoot)
             .OrderBy(c => c.SortingOrder)
             .ThenBy(c => _enableOrder.GetValueOrDefault(c))
             .ToArray();
 
-    private static void Walk(EngineObject obj, Matrix3x2 world, float alpha, Action<Graphic, Matrix3x2, float> visit)
+    /// <summary>The placement a canvas's walk starts from: a root's own, or what a nested canvas inherits from above.</summary>
+    private static GraphicPlacement StartOf(Canvas canvas)
     {
-        foreach (Component component in obj.Components)
+        if (canvas.IsRootCanvas)
         {
-            if (component is Graphic { IsActiveAndEnabled: true } graphic && obj.Transform is RectTransform)
+            return new GraphicPlacement(canvas.Transform.LocalMatrix * canvas.RootMatrix, 1f, true, null);
+        }
+        var above = new List<EngineObject>();
+        for (EngineObject? obj = canvas.Object.Parent; obj is not null; obj = obj.Parent)
+        {
+            above.Add(obj);
+        }
+        var placement = new GraphicPlacement(Matrix3x2.Identity, 1f, true, null);
+        for (int i = above.Count - 1; i >= 0; i--)
+        {
+            placement = ApplyMask(above[i], ApplyGroups(above[i], placement with { ToScreen = above[i].Transform.WorldMatrix }));
+        }
+        return placement with { ToScreen = canvas.Transform.WorldMatrix };
+    }
+
+    private static void Walk(EngineObject obj, GraphicPlacement placement, Action<Graphic, GraphicPlacement> visit)
+    {
+        placement = ApplyGroups(obj, placement);
+        if (obj.Transform is RectTransform)
+        {
+            foreach (Component component in obj.Components)
             {
-                visit(graphic, world, alpha);
+                if (component is Graphic { IsActiveAndEnabled: true } graphic)
+                {
+                    visit(graphic, placement);
+                }
             }
         }
+        GraphicPlacement below = ApplyMask(obj, placement);
         IReadOnlyList<EngineObject> children = obj.Children;
         for (int i = 0; i < children.Count; i++)
         {
             EngineObject child = children[i];
-            if (child.ActiveSelf && !child.IsPendingDestroy)
+            // A nested canvas that overrides sorting is drawn as an entry of its own.
+            if (child.ActiveSelf && !child.IsPendingDestroy && child.GetComponent<Canvas>() is not { Enabled: true, OverrideSorting: true })
             {
-                Walk(child, child.Transform.LocalMatrix * world, alpha, visit);
+                Walk(child, below with { ToScreen = child.Transform.LocalMatrix * placement.ToScreen }, visit);
             }
         }
     }
 
-    private void DeliverPointer(World world)
+    private static GraphicPlacement ApplyGroups(EngineObject obj, GraphicPlacement placement)
     {
-        var input = world.Input;
-        _pointer.Delta = input.PointerPosition - _pointer.Position;
-        _pointer.Position = input.PointerPosition;
-        if (input.PointerPressedThisFrame)
+        foreach (Component component in obj.Components)
         {
-            Press();
-        }
-        else if (input.IsPointerDown && Vector2.Distance(_pointer.Position, _pointer.PressPosition) > DragThreshold)
-        {
-            // A drag cancels the click that the press began.
-            _pointer.IsDragging = true;
-            _clickCandidate = null;
-        }
-        if (input.PointerReleasedThisFrame)
-        {
-            Release();
-        }
-    }
-
-    private void Press()
-    {
-        _pointer.PressPosition = _pointer.Position;
-        _pointer.IsDragging = false;
-        EngineObject? target = IsPointerBlocked ? null : Raycast(_pointer.Position)?.Graphic.Object;
-        _pointer.PressTarget = target;
-        _pointer.CurrentTarget = target;
-        _clickCandidate = FindHandler<IPointerClickHandler>(target);
-        _downReceiver = FindHandler<IPointerDownHandler>(target);
-        _upReceiver = FindHandler<IPointerUpHandler>(target);
-        _downReceiver?.OnPointerDown(_pointer);
-    }
-
-    private void Release()
-    {
-        EngineObject? target = IsPointerBlocked ? null : Raycast(_pointer.Position)?.Graphic.Object;
-        _pointer.CurrentTarget = target;
-        IPointerUpHandler? up = _upReceiver;
-        IPointerClickHandler? click = _clickCandidate;
-        _upReceiver = null;
-        _downReceiver = null;
-        _clickCandidate = null;
-        if (up is Component upComponent && upComponent.IsAlive())
-        {
-            up.OnPointerUp(_pointer);
-        }
-        if (click is Component clickComponent && clickComponent.IsAlive() && FindHandler<IPointerClickHandler>(target) == click)
-        {
-            click.OnPointerClick(_pointer);
-        }
-    }
-
-    /// <summary>The nearest enabled handler of a kind at or above an object.</summary>
-    private static T? FindHandler<T>(EngineObject? target) where T : class
-    {
-        for (EngineObject? obj = target; obj is not null; obj = obj.Parent)
-        {
-            foreach (Component component in obj.Components)
+            if (component is CanvasGroup { IsActiveAndEnabled: true } group)
             {
-                if (component is T handler && component is not Behaviour { IsActiveAndEnabled: false })
+                placement = placement with
                 {
-                    return handler;
-                }
+                    Alpha = placement.Alpha * group.Alpha,
+                    BlocksRaycasts = placement.BlocksRaycasts && group.BlocksRaycasts,
+                };
             }
         }
-        return null;
+        return placement;
+    }
+
+    private static GraphicPlacement ApplyMask(EngineObject obj, GraphicPlacement placement)
+    {
+        if (obj.Transform is not RectTransform rect || obj.GetComponent<RectMask>() is not { IsActiveAndEnabled: true })
+        {
+            return placement;
+        }
+        RectF bounds = ScreenBounds(rect.Rect, placement.ToScreen);
+        return placement with { Clip = placement.Clip is RectF clip ? clip.Intersect(bounds) : bounds };
+    }
+
+    private static RectF ScreenBounds(RectF local, in Matrix3x2 toScreen)
+    {
+        Vector2 a = Vector2.Transform(local.Min, toScreen);
+        Vector2 b = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
+        Vector2 c = Vector2.Transform(local.Max, toScreen);
+        Vector2 d = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen);
+        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tindrel.Engine.Core;
+
+namespace Tindrel.Engine.UI;
+
+/// <summary>
+/// A horizontal slider over its own rectangle, value 0 (left) to 1 (right). A press or a drag sets
+/// the value under the pointer; <see cref="OnValueChanged"/> runs (template calls first) each time
+/// the value changes, on the main thread. The fill rectangle's right anchor and the handle's anchors
+/// follow the value.
+/// </summary>
+public class Slider : Selectable, IPointerDownHandler, IDragHandler
+{
+    private float _value;
+
+    public EngineEvent<float> OnValueChanged { get; set; } = new();
+
+    /// <summary>Stretched from the left edge to the value (its right anchor is set); optional.</summary>
+    public RectTransform? FillRect { get; set; }
+
+    /// <summary>Placed at the value (both its horizontal anchors are set); optional.</summary>
+    public RectTransform? HandleRect { get; set; }
+
+    /// <summary>The value, clamped to [0, 1]; setting a different value raises <see cref="OnValueChanged"/>.</summary>
+    public float Value
+    {
+        get => _value;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>Sets the value and moves the fill and handle without raising <see cref="OnValueChanged"/>.</summary>
+    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    public void OnPointerDown(PointerEventData eventData) => SetFromPointer(eventData);
+
+    public void OnDrag(PointerEventData eventData) => SetFromPointer(eventData);
+
+    protected override void Awake() => UpdateVisuals();
+
+    private void SetFromPointer(PointerEventData eventData)
+    {
+        if (!IsInteractable || Transform is not RectTransform rect)
+        {
+            return;
+        }
+        if (RectGeometry.ScreenPointToLocalPointInRectangle(rect, eventData.Position, out Vector2 local) && rect.Rect.Width > 0f)
+        {
+            Value = (local.X - rect.Rect.X) / rect.Rect.Width;
+        }
+    }
+
+    private void Set(float value, bool notify)
+    {
+        float clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        if (clamped == _value)
+        {
+            return;
+        }
+        _value = clamped;
+        UpdateVisuals();
+        if (notify)
+        {
+            OnValueChanged.Invoke(_value);
+        }
+    }
+
+    private void UpdateVisuals()
+    {
+        if (FillRect.IsAlive())
+        {
+            FillRect.AnchorMin = new Vector2(0f, FillRect.AnchorMin.Y);
+            FillRect.AnchorMax = new Vector2(_value, FillRect.AnchorMax.Y);
+        }
+        if (HandleRect.IsAlive())
+        {
+            HandleRect.AnchorMin = new Vector2(_value, HandleRect.AnchorMin.Y);
+            HandleRect.AnchorMax = new Vector2(_value, HandleRect.AnchorMax.Y);
+        }
+    }
+}
