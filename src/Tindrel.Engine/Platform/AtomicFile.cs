@@ -9,6 +9,14 @@ namespace Tindrel.Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>
+    /// Fault seam for crash and I/O trials: when set, it is called on the writing thread after the
+    /// temporary file is flushed and before it replaces the target, with the target's and the temporary
+    /// file's full paths. Throwing from it abandons the write at that point, as a crash there would
+    /// (the temporary file is removed, the target is untouched). Null in normal runs.
+    /// </summary>
+    public static Action<string, string>? BeforeReplace { get; set; }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
     public static void WriteAllBytes(string path, byte[] bytes)
@@ -24,6 +32,7 @@ public static class AtomicFile
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
+            BeforeReplace?.Invoke(fullPath, temporary);
             File.Move(temporary, fullPath, overwrite: true);
         }
         catch
