@@ -2,19 +2,20 @@ using System.Numerics;
 using Tindrel.Engine;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
 
 namespace Tindrel.Benchmarks;
 
 /// <summary>
 /// Cost of one headless frame (updates plus building the draw list) for a screen of 500 images and
-/// 50 labels, the size of a busy scene with its windows open.
+/// 50 labels, the size of a busy scene with its windows open, with 200 tweens running on the images.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
     private World? _world;
 
-    public string Name => "frame: 500 images + 50 labels";
+    public string Name => "frame: 500 images + 50 labels + 200 tweens";
 
     public void Setup(string contentRoot)
     {
@@ -33,7 +34,12 @@ public sealed class FrameBenchmark : IBenchmark
             rect.AnchoredPosition = new Vector2(i % 25 * 40 - 500, i / 25 * 30 - 300);
             rect.SizeDelta = new Vector2(36, 26);
             rect.LocalRotation = i % 7 * 10f;
-            obj.AddComponent<Image>().Color = new Color(i % 5 / 5f, 0.5f, 0.8f);
+            Image image = obj.AddComponent<Image>();
+            image.Color = new Color(i % 5 / 5f, 0.5f, 0.8f);
+            if (i < 200)
+            {
+                StartTween(rect, image, i);
+            }
         }
         for (int i = 0; i < 50; i++)
         {
@@ -48,4 +54,16 @@ public sealed class FrameBenchmark : IBenchmark
     }
 
     public void RunFrame() => _world!.Step(1f / 60);
+
+    // Moves, fades and turns in endless back-and-forth loops, so every step has 200 tweens running.
+    private static void StartTween(RectTransform rect, Image image, int i)
+    {
+        Tweener tween = (i % 3) switch
+        {
+            0 => rect.AnchorMoveYTo(rect.AnchoredPosition.Y + 20f, 0.5f + i % 4 * 0.1f),
+            1 => image.FadeTo(0.2f, 0.7f),
+            _ => rect.LocalRotateTo(360f, 1.2f, RotateMode.Full),
+        };
+        tween.SetLoops(-1, LoopType.Yoyo);
+    }
 }

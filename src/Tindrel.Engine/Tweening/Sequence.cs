@@ -140,10 +140,10 @@ public sealed class Sequence : Tween
         }
         // Tweens move in start order so chained tweens read the right start values; the calls they
         // cause run afterwards in time order, so one long step (or a Complete) keeps their order.
-        List<(double Time, Action Call)>? calls = fireCallbacks ? new() : null;
+        List<(double Time, Action Call)>? calls = null;
         foreach (SequenceEntry entry in _entries)
         {
-            MoveForward(entry, from, to, calls);
+            MoveForward(entry, from, to, fireCallbacks, ref calls);
         }
         if (calls is null || calls.Count == 0)
         {
@@ -155,13 +155,13 @@ public sealed class Sequence : Tween
         }
     }
 
-    private static void MoveForward(SequenceEntry entry, double from, double to, List<(double, Action)>? calls)
+    private static void MoveForward(SequenceEntry entry, double from, double to, bool fireCallbacks, ref List<(double Time, Action Call)>? calls)
     {
         if (entry.Callback is not null)
         {
-            if (entry.Start > from && entry.Start <= to)
+            if (fireCallbacks && entry.Start > from && entry.Start <= to)
             {
-                calls?.Add((entry.Start, entry.Callback));
+                (calls ??= new()).Add((entry.Start, entry.Callback));
             }
             return;
         }
@@ -176,11 +176,14 @@ public sealed class Sequence : Tween
         {
             return;
         }
-        tween.Evaluate(local, calls is not null);
+        tween.Evaluate(local, fireCallbacks);
         if (to - entry.Start >= entry.Span && !tween.IsComplete)
         {
             tween.SetNestedComplete(true);
-            calls?.Add((entry.Start + entry.Span, tween.InvokeOnComplete));
+            if (fireCallbacks)
+            {
+                (calls ??= new()).Add((entry.Start + entry.Span, tween.InvokeOnComplete));
+            }
         }
     }
 
