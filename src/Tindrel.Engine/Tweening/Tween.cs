@@ -24,6 +24,7 @@ public abstract class Tween
     private Action? _onComplete;
     private double _delayElapsed;
     private bool _playing = true;
+    private bool _endlessBeforeComplete;
 
     private protected Tween(object? target, float duration)
     {
@@ -112,6 +113,11 @@ public abstract class Tween
         {
             Rewind();
         }
+        if (_endlessBeforeComplete)
+        {
+            Loops = -1;
+            _endlessBeforeComplete = false;
+        }
         Position = 0;
         _delayElapsed = 0;
         IsComplete = false;
@@ -132,7 +138,9 @@ public abstract class Tween
         }
         if (Loops < 0)
         {
+            // Ends at the end of the current pass; Restart makes it endless again.
             Loops = (int)Math.Min(int.MaxValue, CurrentPass + 1);
+            _endlessBeforeComplete = true;
         }
         _delayElapsed = Delay;
         Position = TotalDuration;

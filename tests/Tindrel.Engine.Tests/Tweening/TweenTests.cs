@@ -338,6 +338,24 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Completing_an_endless_loop_ends_its_pass_and_restart_makes_it_endless_again()
+    {
+        // An endless tween completes at the end of its current pass; a kept one restarted loops without end again.
+        World world = TestWorld.Create();
+        float value = 0;
+        Tweener tween = Tweens.Animate(() => value, v => value = v, 1, 1f).SetEase(Ease.Linear).SetLoops(-1).SetAutoKill(false);
+        world.StepFrames(150, Frame);
+        tween.Complete(withCallbacks: false);
+        Assert.Equal(1f, value);
+        Assert.True(tween.IsComplete);
+
+        tween.Restart();
+        world.StepFrames(210, Frame);
+        Assert.Equal(0.5f, value, 3);
+        Assert.True(tween.IsPlaying);
+    }
+
+    [Fact]
     public void Per_target_complete_and_kill_touch_only_that_target()
     {
         // CompleteAll(target) ends that target's tweens without callbacks; KillAll stops another's where they are; other targets play on.
