@@ -13,6 +13,7 @@ public sealed class AppOptions
     public int WindowWidth { get; private set; } = 1136;
     public int WindowHeight { get; private set; } = 640;
     public string? Screen { get; private set; }
+    public bool Release { get; private set; }
 
     public const string Usage = """
         usage: Tindrel.App [options]
@@ -23,6 +24,7 @@ public sealed class AppOptions
           --screenshot <file.png>   write the screen to a PNG after the last frame, then stop
           --width <w> --height <h>  window size in pixels
           --screen <bundle/name>    open this template as the first screen
+          --release                 use the release build settings (BuildSet.release)
         """;
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -43,6 +45,7 @@ public sealed class AppOptions
                 case "--width": options.WindowWidth = PositiveInt(arg, Value()); break;
                 case "--height": options.WindowHeight = PositiveInt(arg, Value()); break;
                 case "--screen": options.Screen = Value(); break;
+                case "--release": options.Release = true; break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }

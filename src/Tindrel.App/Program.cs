@@ -1,4 +1,5 @@
 using Tindrel.App;
+using Tindrel.Core;
 using Tindrel.Engine;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Desktop;
@@ -17,6 +18,8 @@ catch (ArgumentException e)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+
+BuildSetting.ResourceName = options.Release ? BuildSetting.ReleaseResourceName : BuildSetting.DefaultResourceName;
 
 if (!Directory.Exists(Path.Combine(options.ContentFolder, "bundles")))
 {

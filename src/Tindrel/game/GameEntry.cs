@@ -1,3 +1,4 @@
+using Tindrel.Core;
 using Tindrel.Engine;
 using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
@@ -15,11 +16,12 @@ public static class GameEntry
     public const string DefaultScreen = "startup/FirstScreen";
 
     /// <summary>
-    /// Opens <paramref name="screen"/> (or the default first screen) on the main thread before the first
-    /// frame. A missing or broken template is logged and leaves an empty screen rather than stopping.
+    /// Settles the framework's start-up values, then opens <paramref name="screen"/> (or the default first
+    /// screen), on the main thread before the first frame. A missing or broken template is logged and leaves an empty screen rather than stopping.
     /// </summary>
     public static EngineObject? Start(World world, string? screen = null)
     {
+        CoreStartup.Run();
         string reference = screen ?? DefaultScreen;
         int slash = reference.IndexOf('/');
         if (slash <= 0 || slash == reference.Length - 1)

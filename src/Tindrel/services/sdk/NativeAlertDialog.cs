@@ -8,7 +8,7 @@ namespace Tindrel.Services.Sdk;
 /// The desktop stand-in for the native two-button alert: an in-window dialog on a canvas above every
 /// window, with a full-screen shade that swallows touches. A tap on a button closes the dialog and
 /// sends "1" or "2" to <see cref="TSDK.AlertCallBack"/>. One alert shows at a time: a new one replaces
-/// the old, whose answer is then never sent. The texts are kept on the dialog for its captions. Main thread only.
+/// the old, whose answer is then never sent. Main thread only.
 /// </summary>
 public sealed class NativeAlertDialog : Behaviour
 {
@@ -72,21 +72,39 @@ public sealed class NativeAlertDialog : Behaviour
         ((RectTransform)shade.Transform).Stretch();
         EngineObject panel = Child(Object, "Panel", new Color(0.16f, 0.15f, 0.14f, 0.96f));
         ((RectTransform)panel.Transform).SizeDelta = new(560f, 300f);
+        AddLabel(panel, "Title", Title, 32f, new(0f, 110f), new(520f, 50f));
+        AddLabel(panel, "Message", Message, 24f, new(0f, 20f), new(520f, 120f));
         bool two = SecondButton.Length > 0;
-        AddButton(panel, "Btn_One", two ? -130f : 0f, Btn_One);
+        AddButton(panel, "Btn_One", FirstButton, two ? -130f : 0f, Btn_One);
         if (two)
         {
-            AddButton(panel, "Btn_Two", 130f, Btn_Two);
+            AddButton(panel, "Btn_Two", SecondButton, 130f, Btn_Two);
         }
     }
 
-    private static void AddButton(EngineObject panel, string name, float x, Action onClick)
+    private static void AddButton(EngineObject panel, string name, string caption, float x, Action onClick)
     {
         EngineObject button = Child(panel, name, new Color(0.55f, 0.2f, 0.16f));
         var rect = (RectTransform)button.Transform;
         rect.SizeDelta = new(220f, 70f);
         rect.AnchoredPosition = new(x, -90f);
         button.AddComponent<Button>().OnClick.AddListener(onClick);
+        AddLabel(button, "Caption", caption, 26f, new(0f, 0f), new(210f, 60f));
+    }
+
+    private static void AddLabel(EngineObject parent, string name, string text, float size, System.Numerics.Vector2 position, System.Numerics.Vector2 box)
+    {
+        var obj = new EngineObject(name, typeof(RectTransform));
+        obj.SetParent(parent, keepWorldPlacement: false);
+        var rect = (RectTransform)obj.Transform;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = box;
+        Label label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = Engine.Text.HorizontalTextAlignment.Center;
+        label.VerticalAlignment = Engine.Text.VerticalTextAlignment.Middle;
+        label.Color = new Color(0.95f, 0.9f, 0.8f);
     }
 
     private static EngineObject Child(EngineObject parent, string name, Color color)
