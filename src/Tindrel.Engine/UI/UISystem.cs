@@ -53,8 +53,15 @@ public sealed partial class UISystem : IFrameSystem
     public void BuildDrawList(World world, DrawList drawList)
     {
         FitCanvases();
+        drawList.Time = world.Time.Time;
+        int gameLayerBoundary = Effects.ScreenFilterStack.GameLayerBoundaryOf(world);
         foreach (Canvas canvas in SortedCanvases())
         {
+            // Canvases from the boundary on (windows, pop-ups) draw over the screen filters.
+            if (canvas.SortingOrder >= gameLayerBoundary)
+            {
+                drawList.MarkGameLayerEnd();
+            }
             Walk(canvas.Object, StartOf(canvas), (graphic, placement) =>
             {
                 if (placement.Alpha > 0f)
