@@ -1,0 +1,161 @@
+using Tindrel.Core;
+using Tindrel.Services.Analytics;
+
+namespace Tindrel.Tests.Core;
+
+public class UserDataUtilTests
+{
+    private const string Developer = "{\"db\":500}";
+    private const string Release = "{\"db\":0}";
+
+    [Fact]
+    public void A_release_build_stores_whole_base64_blocks_that_load_back_equal()
+    {
+        // Release records are enciphered: Base64 of whole 16-byte blocks under tindrel/FVData/<key>, read back field for field.
+        CoreWorld world = CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        var record = new SampleRecord { Language = "中文", Gold = 42, BGMVolume = 0.25f, FileName = "Fv_Chapter3" };
+        record.kvData["C3_Lock"] = "1";
+
+        Assert.True(UserDataUtil.Save(record, true));
+
+        string stored = File.ReadAllText(Path.Combine(folder, "Fv_Chapter3"));
+        Assert.NotEqual('{', stored[0]);
+        Assert.Equal(0, Convert.FromBase64String(stored).Length % 16);
+        world.Restart();
+        SaveFolder.UseFiles();
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>("Fv_Chapter3");
+        Assert.Equal(("中文", 42, 0.25f, "1", "Fv_Chapter3"), (loaded.Language, loaded.Gold, loaded.BGMVolume, loaded.kvData["C3_Lock"], loaded.FileName));
+        Assert.Equal((0, 1), (loaded.LoadFailCalls, loaded.AfterLoadedCalls));
+        Assert.Equal(1, record.BeforeSaveCalls);
+    }
+
+    [Fact]
+    public void A_developer_build_stores_plain_indented_json()
+    {
+        // Developer records stay readable: the text starts with "{" and a line break.
+        CoreWorld.Create(Developer);
+        string folder = SaveFolder.UseFiles();
+        Assert.True(UserDataUtil.Save(new SampleRecord { Gold = 5 }, false));
+        string stored = File.ReadAllText(Path.Combine(folder, nameof(SampleRecord)));
+        Assert.StartsWith("{\n  \"Language\"", stored.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Equal(5, UserDataUtil.Load<SampleRecord>().Gold);
+    }
+
+    [Theory]
+    [InlineData(Release, true)]
+    [InlineData(Developer, false)]
+    public void Either_stored_form_loads_in_either_build(string build, bool storePlain)
+    {
+        // Plain JSON loads in a release build and cipher text in a developer build.
+        CoreWorld.Create(build);
+        SaveFolder.UseFiles();
+        string json = "{\"Gold\":9}";
+        KvData.SetString("GloablUserData", storePlain ? json : SecretHelper.AESEncrypt(json, System.Security.Cryptography.CipherMode.CBC));
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>("GloablUserData");
+        Assert.Equal((9, 0), (loaded.Gold, loaded.LoadFailCalls));
+        Assert.Empty(Reports());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("c29tZSBnYXJiYWdl!!")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]
+    public void A_damaged_record_gives_a_fresh_one_keeps_the_text_and_reports_it(string damaged)
+    {
+        // Unreadable text: a fresh record, the text kept as "<key>.bad", and "档反序列化错误" then "存档_异常" with the key.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        KvData.SetString("GloablUserData", damaged);
+
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>("GloablUserData");
+
+        Assert.Equal((0, 1, 1), (loaded.Gold, loaded.LoadFailCalls, loaded.AfterLoadedCalls));
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(folder, "GloablUserData.bad")));
+        Assert.Equal(["档反序列化错误GloablUserData", "存档_异常GloablUserData"], Reports());
+        Assert.True(UserDataUtil.Save(loaded, true));
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(folder, "GloablUserData.bad")));
+    }
+
+    [Fact]
+    public void No_stored_text_gives_a_fresh_record_without_a_report()
+    {
+        // A first start is not a failure.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        KvData.SetString("Fv_Chapter1", "");
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>("Fv_Chapter1");
+        Assert.Equal(1, loaded.LoadFailCalls);
+        Assert.Empty(Reports());
+        Assert.False(File.Exists(Path.Combine(folder, "Fv_Chapter1.bad")));
+    }
+
+    [Fact]
+    public void An_interrupted_save_keeps_the_old_record_reports_the_cause_and_answers_false()
+    {
+        // A write stopped before the replace: the old text stays whole, Save is false, "存档异常" names "写入_" and the key; a retry can stay quiet.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        Assert.True(UserDataUtil.Save(new SampleRecord { Gold = 1 }, true));
+        string before = File.ReadAllText(Path.Combine(folder, nameof(SampleRecord)));
+
+        bool saved;
+        bool retried;
+        using (SaveFolder.InterruptWrites())
+        {
+            saved = UserDataUtil.Save(new SampleRecord { Gold = 2 }, false);
+            retried = UserDataUtil.Save(new SampleRecord { Gold = 2 }, false, reportFailure: false);
+        }
+
+        Assert.False(saved);
+        Assert.False(retried);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(folder, nameof(SampleRecord))));
+        Assert.Equal(["写入_SampleRecord"], Reports());
+        Assert.Equal(1, UserDataUtil.Load<SampleRecord>().Gold);
+    }
+
+    [Fact]
+    public void A_record_whose_stored_name_would_leave_the_folder_is_not_written()
+    {
+        // FileName comes back from stored text: a hostile one is refused like any other key.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        string outside = Path.Combine(Path.GetDirectoryName(folder)!, "escaped");
+        Assert.False(UserDataUtil.Save(new SampleRecord { FileName = "../escaped" }, true));
+        Assert.False(File.Exists(outside));
+        Assert.Equal(["写入_../escaped"], Reports());
+    }
+
+    [Fact]
+    public void Each_load_returns_a_new_record_and_the_map_keeps_the_latest()
+    {
+        // Two loads of one key give two objects; SaveAll writes what the map holds.
+        CoreWorld.Create(Developer);
+        string folder = SaveFolder.UseFiles();
+        SampleRecord first = UserDataUtil.Load<SampleRecord>("Fv_Chapter1");
+        SampleRecord second = UserDataUtil.Load<SampleRecord>("Fv_Chapter1");
+        Assert.NotSame(first, second);
+        Assert.Same(second, UserDataUtil._userData["Fv_Chapter1"]);
+
+        second.Gold = 8;
+        second.FileName = "Fv_Chapter1";
+        Assert.True(UserDataUtil.SaveAll());
+        Assert.Contains("\"Gold\": 8", File.ReadAllText(Path.Combine(folder, "Fv_Chapter1")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Saving_nothing_is_refused()
+    {
+        // No record, nothing written.
+        CoreWorld.Create(Release);
+        SaveFolder.UseFiles();
+        Assert.False(UserDataUtil.Save(null, "GloablUserData", true));
+        Assert.False(UserDataUtil.HasUserData("GloablUserData"));
+    }
+
+    private static string[] Reports() =>
+        AnalyticsGA.RecordedEvents
+            .Where(e => e.Name == UserDataUtil.EventName)
+            .Select(e => (string)e.Parameters[AnalyticsGA.TriggerKey])
+            .ToArray();
+}
