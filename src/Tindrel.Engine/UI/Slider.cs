@@ -12,14 +12,32 @@ namespace Tindrel.Engine.UI;
 public class Slider : Selectable, IPointerDownHandler, IDragHandler
 {
     private float _value;
+    private RectTransform? _fillRect;
+    private RectTransform? _handleRect;
 
     public EngineEvent<float> OnValueChanged { get; set; } = new();
 
     /// <summary>Stretched from the left edge to the value (its right anchor is set); optional.</summary>
-    public RectTransform? FillRect { get; set; }
+    public RectTransform? FillRect
+    {
+        get => _fillRect;
+        set
+        {
+            _fillRect = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>Placed at the value (both its horizontal anchors are set); optional.</summary>
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect
+    {
+        get => _handleRect;
+        set
+        {
+            _handleRect = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>The value, clamped to [0, 1]; setting a different value raises <see cref="OnValueChanged"/>.</summary>
     public float Value
@@ -66,15 +84,15 @@ public class Slider : Selectable, IPointerDownHandler, IDragHandler
 
     private void UpdateVisuals()
     {
-        if (FillRect.IsAlive())
+        if (_fillRect.IsAlive())
         {
-            FillRect.AnchorMin = new Vector2(0f, FillRect.AnchorMin.Y);
-            FillRect.AnchorMax = new Vector2(_value, FillRect.AnchorMax.Y);
+            _fillRect.AnchorMin = new Vector2(0f, _fillRect.AnchorMin.Y);
+            _fillRect.AnchorMax = new Vector2(_value, _fillRect.AnchorMax.Y);
         }
-        if (HandleRect.IsAlive())
+        if (_handleRect.IsAlive())
         {
-            HandleRect.AnchorMin = new Vector2(_value, HandleRect.AnchorMin.Y);
-            HandleRect.AnchorMax = new Vector2(_value, HandleRect.AnchorMax.Y);
+            _handleRect.AnchorMin = new Vector2(_value, _handleRect.AnchorMin.Y);
+            _handleRect.AnchorMax = new Vector2(_value, _handleRect.AnchorMax.Y);
         }
     }
 }

@@ -10,11 +10,20 @@ namespace Tindrel.Engine.UI;
 public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
+    private Graphic? _checkmark;
 
     public EngineEvent<bool> OnValueChanged { get; set; } = new();
 
     /// <summary>The graphic shown while on; optional.</summary>
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => _checkmark;
+        set
+        {
+            _checkmark = value;
+            UpdateVisuals();
+        }
+    }
 
     public bool IsOn
     {
@@ -51,9 +60,9 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void UpdateVisuals()
     {
-        if (Checkmark.IsAlive())
+        if (_checkmark.IsAlive())
         {
-            Checkmark.Enabled = _isOn;
+            _checkmark.Enabled = _isOn;
         }
     }
 }
