@@ -8,7 +8,14 @@ int warmup = smoke ? 2 : 200;
 int steps = smoke ? 5 : 2000;
 string content = ContentRoot();
 
-IBenchmark[] benchmarks = { new FrameBenchmark() };
+IBenchmark[] benchmarks =
+{
+    new FrameBenchmark(),
+    new ChapterRecordBenchmark(enciphered: true, load: false),
+    new ChapterRecordBenchmark(enciphered: true, load: true),
+    new ChapterRecordBenchmark(enciphered: false, load: false),
+    new ChapterRecordBenchmark(enciphered: false, load: true),
+};
 foreach (IBenchmark benchmark in benchmarks)
 {
     benchmark.Setup(content);
