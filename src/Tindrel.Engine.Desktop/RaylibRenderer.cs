@@ -19,7 +19,10 @@ namespace Tindrel.Engine.Desktop;
 /// when their <see cref="EngineTexture.Version"/> changes; GPU copies of textures the engine has
 /// dropped are released a few seconds later. Materials name GLSL fragment shaders
 /// (<c>&lt;shader folder&gt;/&lt;name&gt;.fs</c>) compiled on first use; a shader that is missing
-/// or fails to compile is logged once and its quads are drawn without it.
+/// or fails to compile is logged once and its quads are drawn without it. When the list carries
+/// screen filters, its game layer is drawn off screen and through each filter before the rest is
+/// drawn on top; a filter whose shader cannot be used is skipped. Every shader with a <c>_Time</c>
+/// uniform gets the list's time.
 /// Every member must be called on the main thread, the one that opened the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
@@ -28,6 +31,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public const string ShaderExtension = ".fs";
 
     private const int SweepIntervalFrames = 240;
+
+    /// <summary>Uniform that receives the draw list's time in seconds.</summary>
+    private const string TimeUniform = "_Time";
+
+    /// <summary>The time handed to shaders wraps so a float keeps its precision over long runs.</summary>
+    private const double TimeWrapSeconds = 3600.0;
 
     private readonly RaylibWindow _window;
     private readonly string? _shaderFolder;
@@ -39,6 +48,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private RectF? _activeClip;
     private EngineMaterial? _activeMaterial;
     private LoadedShader? _activeShader;
+    private readonly RenderTexture2D[] _layerTargets = new RenderTexture2D[2];
+    private readonly List<(EngineMaterial Material, LoadedShader Shader)> _usableFilters = new();
+    private float _frameTime;
 
     /// <summary>Creates the renderer for an open window.</summary>
     /// <param name="window">The window whose off-screen target and letterbox are used.</param>
@@ -66,9 +78,32 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         SweepDroppedTextures();
 
+        _frameTime = (float)(drawList.Time % TimeWrapSeconds);
         RenderTexture2D target = _window.Target;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(drawList.ClearColor));
+        IReadOnlyList<DrawQuad> quads = drawList.Quads;
+        IReadOnlyList<DrawTriangle> triangles = drawList.Triangles;
+        List<(EngineMaterial Material, LoadedShader Shader)> filters = UsableFilters(drawList);
+        if (filters.Count == 0)
+        {
+            DrawRange(target, drawList, clear: true, 0, quads.Count, 0, triangles.Count);
+        }
+        else
+        {
+            DrawFiltered(target, drawList, filters);
+        }
+
+        Present(target);
+        FramesRendered++;
+    }
+
+    /// <summary>Draws quads [quadFrom, quadTo) and triangles [triangleFrom, triangleTo) of a list into a target.</summary>
+    private void DrawRange(RenderTexture2D into, DrawList drawList, bool clear, int quadFrom, int quadTo, int triangleFrom, int triangleTo)
+    {
+        Raylib.BeginTextureMode(into);
+        if (clear)
+        {
+            Raylib.ClearBackground(ToRaylib(drawList.ClearColor));
+        }
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual; alpha accumulates so the target stays opaque over an opaque clear.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -76,17 +111,17 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         IReadOnlyList<DrawQuad> quads = drawList.Quads;
         IReadOnlyList<DrawTriangle> triangles = drawList.Triangles;
-        int nextTriangle = 0;
-        for (int i = 0; i < quads.Count; i++)
+        int nextTriangle = triangleFrom;
+        for (int i = quadFrom; i < quadTo; i++)
         {
             // Triangles keep their place among the quads: each draws before the quad it was added ahead of.
-            while (nextTriangle < triangles.Count && triangles[nextTriangle].QuadIndex <= i)
+            while (nextTriangle < triangleTo && triangles[nextTriangle].QuadIndex <= i)
             {
                 DrawTriangle(triangles[nextTriangle++]);
             }
             DrawQuad(quads[i]);
         }
-        while (nextTriangle < triangles.Count)
+        while (nextTriangle < triangleTo)
         {
             DrawTriangle(triangles[nextTriangle++]);
         }
@@ -97,9 +132,67 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
+    }
 
-        Present(target);
-        FramesRendered++;
+    /// <summary>
+    /// The game layer goes into an off-screen picture, through each filter in turn (two pictures
+    /// used in alternation), the last pass into the window's target; the rest of the list is then
+    /// drawn over it unfiltered.
+    /// </summary>
+    private void DrawFiltered(RenderTexture2D target, DrawList drawList, List<(EngineMaterial Material, LoadedShader Shader)> filters)
+    {
+        RenderTexture2D source = LayerTarget(0);
+        DrawRange(source, drawList, clear: true, 0, drawList.GameLayerEnd, 0, drawList.GameLayerTriangleEnd);
+        for (int i = 0; i < filters.Count; i++)
+        {
+            RenderTexture2D destination = i == filters.Count - 1 ? target : LayerTarget((i + 1) % 2);
+            DrawThroughFilter(source, destination, filters[i].Material, filters[i].Shader);
+            source = destination;
+        }
+        DrawRange(target, drawList, clear: false, drawList.GameLayerEnd, drawList.Quads.Count, drawList.GameLayerTriangleEnd, drawList.Triangles.Count);
+    }
+
+    private void DrawThroughFilter(RenderTexture2D source, RenderTexture2D destination, EngineMaterial material, LoadedShader shader)
+    {
+        Raylib.BeginTextureMode(destination);
+        Raylib.BeginShaderMode(shader.Shader);
+        SetUniforms(shader, material);
+        var from = new Rectangle(0f, 0f, source.Texture.Width, -source.Texture.Height);
+        var to = new Rectangle(0f, 0f, destination.Texture.Width, destination.Texture.Height);
+        // The filtered picture replaces what is there; it is not blended over it.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(source.Texture, from, to, Vector2.Zero, 0f, RaylibColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The list's filters whose shaders compiled; the others were logged once and are skipped.</summary>
+    private List<(EngineMaterial Material, LoadedShader Shader)> UsableFilters(DrawList drawList)
+    {
+        _usableFilters.Clear();
+        foreach (EngineMaterial filter in drawList.ScreenFilters)
+        {
+            if (FindShader(filter.ShaderName) is { } shader)
+            {
+                _usableFilters.Add((filter, shader));
+            }
+        }
+        return _usableFilters;
+    }
+
+    /// <summary>One of the two off-screen pictures of logical size the filters alternate between, made on first use.</summary>
+    private RenderTexture2D LayerTarget(int index)
+    {
+        if (_layerTargets[index].Id == 0)
+        {
+            RenderTexture2D made = Raylib.LoadRenderTexture(_window.ScreenWidth, _window.ScreenHeight);
+            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(made.Texture, TextureWrap.Clamp);
+            _layerTargets[index] = made;
+        }
+        return _layerTargets[index];
     }
 
     /// <summary>
@@ -269,6 +362,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             Raylib.BeginShaderMode(shader.Shader);
             _activeShader = shader;
         }
+        SetUniforms(shader, material);
+        _activeMaterial = material;
+    }
+
+    /// <summary>Sets the frame's time (<c>_Time</c>) and then the material's floats on a bound shader.</summary>
+    private void SetUniforms(LoadedShader shader, EngineMaterial material)
+    {
+        int timeLocation = shader.Location(TimeUniform);
+        if (timeLocation >= 0)
+        {
+            Raylib.SetShaderValue(shader.Shader, timeLocation, _frameTime, ShaderUniformDataType.Float);
+        }
         foreach (var (name, value) in material.Floats)
         {
             int location = shader.Location(name);
@@ -277,7 +382,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 Raylib.SetShaderValue(shader.Shader, location, value, ShaderUniformDataType.Float);
             }
         }
-        _activeMaterial = material;
     }
 
     private LoadedShader? FindShader(string name)
@@ -463,6 +567,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
         _shaders.Clear();
+        for (int i = 0; i < _layerTargets.Length; i++)
+        {
+            if (_layerTargets[i].Id != 0)
+            {
+                Raylib.UnloadRenderTexture(_layerTargets[i]);
+                _layerTargets[i] = default;
+            }
+        }
     }
 
     private static RaylibColor ToRaylib(EngineColor color)
