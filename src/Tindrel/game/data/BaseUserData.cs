@@ -1,0 +1,102 @@
+using Newtonsoft.Json;
+using Tindrel.Core;
+using Tindrel.Services.Sdk;
+
+namespace Tindrel.Game.Data;
+
+/// <summary>
+/// Base of the save records. A record is written whole as JSON, its own fields first and then the
+/// four fields below. Every change made through a record's operations queues an independent copy
+/// with the background save (<see cref="GameDataSaveHelper"/>); the live record is changed only on
+/// the main thread and never read by the save thread.
+/// </summary>
+public abstract class BaseUserData<T> : ILoadable, ISaveable
+    where T : BaseUserData<T>
+{
+    /// <summary>The store key when it is not the class name; set by the game data manager for chapter and hint records.</summary>
+    [JsonProperty(Order = 1)]
+    public string FileName = "";
+
+    /// <summary>The device that first saved the record.</summary>
+    [JsonProperty(Order = 1)]
+    public string deviceId = "";
+
+    /// <summary>Reserved account identifier; nothing sets it.</summary>
+    [JsonProperty(Order = 1)]
+    public string unionId = "";
+
+    /// <summary>The analytics installation that first saved the record.</summary>
+    [JsonProperty(Order = 1)]
+    public string tkID = "";
+
+    /// <summary>The store key: <see cref="FileName"/>, or the record class's name when that is empty.</summary>
+    [JsonIgnore]
+    public virtual string DefaultFileName => string.IsNullOrEmpty(FileName) ? typeof(T).Name : FileName;
+
+    public virtual void Init(string args)
+    {
+    }
+
+    public virtual string GetDeviceID() => deviceId;
+
+    public virtual string GetUnionID() => unionId;
+
+    public virtual string GetTkID() => tkID;
+
+    /// <summary>
+    /// Stamps the identity, then queues an independent copy (written to JSON and read back as a new
+    /// record) for the background save. A copy that cannot be made is logged and nothing is queued;
+    /// the live record keeps the change and goes out with the next successful queue.
+    /// </summary>
+    public virtual void SaveData()
+    {
+        SetSign();
+        T? copy;
+        try
+        {
+            copy = JsonUtil.FromJson<T>(JsonUtil.ToJson(this), DefaultFileName);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.e("Clone 失败 " + e.Message);
+            return;
+        }
+        if (copy is null)
+        {
+            Log.e("Clone 失败 " + DefaultFileName);
+            return;
+        }
+        GameDataSaveHelper.AddData(copy);
+    }
+
+    public virtual void OnLoadFailAndNew()
+    {
+    }
+
+    public virtual void AfterLoaded()
+    {
+    }
+
+    public virtual void AfterAllLoaded()
+    {
+    }
+
+    public virtual void BeforeSave() => SetSign();
+
+    /// <summary>Stamps the device and analytics identifiers once; stamped values are never overwritten.</summary>
+    public void SetSign()
+    {
+        if (string.IsNullOrEmpty(deviceId))
+        {
+            deviceId = Tools.GetDeviceID();
+        }
+        if (string.IsNullOrEmpty(tkID))
+        {
+            string tk = Tools.GetTkID();
+            if (!string.IsNullOrEmpty(tk))
+            {
+                tkID = tk;
+            }
+        }
+    }
+}
