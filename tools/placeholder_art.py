@@ -70,11 +70,59 @@ def button(x, y, w=48, h=48, border=12):
     return (120, 58, 44, 255)
 
 
+def kit_art(folder):
+    """The UI kit screen's pieces: a nine-slice panel, a knob, a check mark and a round emblem."""
+
+    def panel(x, y, w=48, h=48, border=12):
+        rx = min(x, w - 1 - x)
+        ry = min(y, h - 1 - y)
+        if rx < border and ry < border and math.hypot(border - rx, border - ry) > border:
+            return (0, 0, 0, 0)
+        if rx < 2 or ry < 2 or (rx < border and ry < border and math.hypot(border - rx, border - ry) > border - 2):
+            return (196, 206, 222, 255)
+        return lerp((58, 70, 96, 255), (38, 46, 66, 255), y / h)
+
+    def knob(x, y, size=32):
+        d = math.hypot(x - size / 2 + 0.5, y - size / 2 + 0.5) / (size / 2)
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        return lerp((250, 236, 200, 255), (200, 150, 90, 255), d)
+
+    def check(x, y, size=32):
+        # Two strokes: down-right from the left, then up to the top right.
+        def near(ax, ay, bx, by):
+            t = max(0.0, min(1.0, ((x - ax) * (bx - ax) + (y - ay) * (by - ay)) / ((bx - ax) ** 2 + (by - ay) ** 2)))
+            return math.hypot(x - (ax + t * (bx - ax)), y - (ay + t * (by - ay)))
+        d = min(near(6, 17, 13, 25), near(13, 25, 27, 7))
+        return (250, 220, 120, 255) if d < 3 else (0, 0, 0, 0)
+
+    def emblem(x, y, size=96):
+        """A pale moon over dark water inside a disc, transparent around it."""
+        cx = cy = size / 2
+        d = math.hypot(x - cx, y - cy) / (size / 2)
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        if d > 0.92:
+            return (226, 214, 188, 255)
+        if y > size * 0.62:
+            ripple = 8 * math.sin(x / 5.0 + y / 3.0)
+            return (30 + ripple, 52 + ripple, 80 + ripple, 255)
+        if math.hypot(x - size * 0.6, y - size * 0.36) < size * 0.16:
+            return (246, 238, 210, 255)
+        return lerp((40, 44, 86, 255), (92, 70, 110, 255), y / (size * 0.62))
+
+    write_png(os.path.join(folder, "kit_panel.png"), 48, 48, panel)
+    write_png(os.path.join(folder, "kit_knob.png"), 32, 32, knob)
+    write_png(os.path.join(folder, "kit_check.png"), 32, 32, check)
+    write_png(os.path.join(folder, "kit_emblem.png"), 96, 96, emblem)
+
+
 def main():
     startup = os.path.join(ROOT, "startup")
     write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
     write_png(os.path.join(startup, "lantern.png"), 96, 96, lantern)
     write_png(os.path.join(startup, "button.png"), 48, 48, button)
+    kit_art(os.path.join(ROOT, "kit"))
 
 
 if __name__ == "__main__":
