@@ -17,6 +17,7 @@ public static class CoreStartup
         _ = Platform.IsDebug;
         _ = Tools.Channel;
         _ = Log.ForceOpenLog;
+        DataKeySetting.Settle();
         Services.Time.GetServerTime.DataStandardTime();
     }
 }
