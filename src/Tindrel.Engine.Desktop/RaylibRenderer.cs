@@ -271,8 +271,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Vector2 uvMin = quad.UvMin;
         Vector2 uvMax = quad.UvMax;
 
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginTextured(DrawMode.Quads, textureId);
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.Normal3f(0f, 0f, 1f);
         Vertex(quad.TopLeft, uvMin.X, uvMin.Y, height);
@@ -289,15 +288,25 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         SetMaterial(triangle.Material);
         uint textureId = TextureIdFor(triangle.Texture);
         float height = _window.ScreenHeight;
-        Rlgl.SetTexture(textureId);
         // Back-face culling is off while the list draws, so either winding shows.
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTextured(DrawMode.Triangles, textureId);
         Rlgl.Normal3f(0f, 0f, 1f);
         Corner(triangle.A, height);
         Corner(triangle.B, height);
         Corner(triangle.C, height);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Starts a batch of one mode with a texture. Raylib's batch resets a draw's texture when the mode
+    /// changes, and a texture change can open a draw of the old mode, so the texture is set on both sides.
+    /// </summary>
+    private static void BeginTextured(DrawMode mode, uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(textureId);
     }
 
     private static void Corner(in DrawVertex vertex, float height)
