@@ -117,12 +117,18 @@ def kit_art(folder):
     write_png(os.path.join(folder, "kit_emblem.png"), 96, 96, emblem)
 
 
+def transparent_mask(folder):
+    """The built-in stand-in for a missing sprite: a tiny, fully transparent picture."""
+    write_png(os.path.join(folder, "TindrelMask_a.png"), 4, 4, lambda x, y: (0, 0, 0, 0))
+
+
 def main():
     startup = os.path.join(ROOT, "startup")
     write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
     write_png(os.path.join(startup, "lantern.png"), 96, 96, lantern)
     write_png(os.path.join(startup, "button.png"), 48, 48, button)
     kit_art(os.path.join(ROOT, "kit"))
+    transparent_mask(os.path.join(ROOT, "..", "resources"))
 
 
 if __name__ == "__main__":
