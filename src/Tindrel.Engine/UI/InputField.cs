@@ -81,7 +81,10 @@ public class InputField : Selectable, IPointerClickHandler
             return;
         }
         IsFocused = false;
-        UpdateCaret();
+        if (_caret.IsAlive())
+        {
+            _caret.Enabled = false;
+        }
         OnEndEdit.Invoke(_text);
     }
 
@@ -115,11 +118,7 @@ public class InputField : Selectable, IPointerClickHandler
         UpdateCaret();
     }
 
-    protected override void OnDisable()
-    {
-        EndEdit();
-        UpdateCaret();
-    }
+    protected override void OnDisable() => EndEdit();
 
     private bool IsPressOnSelf()
     {
