@@ -63,6 +63,9 @@ public static class RaylibKeyMap
         pairs.Add((Key.BackQuote, KeyboardKey.Grave));
         pairs.Add((Key.Minus, KeyboardKey.Minus));
         pairs.Add((Key.Equals, KeyboardKey.Equal));
+        pairs.Add((Key.Period, KeyboardKey.Period));
+        pairs.Add((Key.Comma, KeyboardKey.Comma));
+        pairs.Add((Key.Slash, KeyboardKey.Slash));
         return pairs.ToArray();
     }
 }
