@@ -26,8 +26,11 @@ public sealed class Sprite
     /// <summary>Alpha at a point given in [0, 1] across the sprite (0,0 bottom-left).</summary>
     public float AlphaAtNormalized(Vector2 uv)
     {
-        int x = (int)(Rect.X + Math.Clamp(uv.X, 0f, 1f) * (Rect.Width - 1));
-        int y = (int)(Rect.Y + (1f - Math.Clamp(uv.Y, 0f, 1f)) * (Rect.Height - 1));
+        // A point lies in the pixel whose span holds it: column floor(u * width), the last one for u = 1.
+        int column = Math.Min((int)(Math.Clamp(uv.X, 0f, 1f) * Rect.Width), (int)Rect.Width - 1);
+        int row = Math.Min((int)((1f - Math.Clamp(uv.Y, 0f, 1f)) * Rect.Height), (int)Rect.Height - 1);
+        int x = (int)Rect.X + column;
+        int y = (int)Rect.Y + row;
         return Texture.AlphaAt(x, y);
     }
 }
