@@ -31,7 +31,7 @@ internal sealed class EffectScene : IDisposable
             EnableAudio = false,
         });
         _dataFolder = Path.Combine(Path.GetTempPath(), "tindrel-desktop-tests", Guid.NewGuid().ToString("N"));
-        World = new World(new WorldOptions { DataFolder = _dataFolder, Window = Backend.Window });
+        World = new World(new WorldOptions { DataFolder = _dataFolder, Window = Backend.Window, ContentRoot = ContentFolder });
     }
 
     /// <summary>Where the pictures of effect tests are written.</summary>
