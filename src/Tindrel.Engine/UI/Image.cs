@@ -128,7 +128,7 @@ public class Image : Graphic
         Vector2 fraction = ImageType == ImageType.Sliced && Sprite.HasBorder
             ? ImageMeshes.SlicedFraction(local, rect, Sprite)
             : (local - rect.Min) / Vector2.Max(rect.Size, new Vector2(1e-6f));
-        return AlphaAt(Sprite, fraction) >= threshold;
+        return Sprite.AlphaAtNormalized(fraction) >= threshold;
     }
 
     /// <summary>
@@ -159,15 +159,6 @@ public class Image : Graphic
                 mesh.AddQuad(rect, UvAt(new Vector2(0f, 1f)), UvAt(new Vector2(1f, 0f)), Color);
                 break;
         }
-    }
-
-    /// <summary>The alpha of the sprite pixel a fraction across it falls in ((0, 0) bottom-left), each pixel owning an equal share.</summary>
-    private static float AlphaAt(Sprite sprite, Vector2 fraction)
-    {
-        RectF s = sprite.Rect;
-        int x = (int)MathF.Min(s.XMax - 1f, s.X + Math.Clamp(fraction.X, 0f, 1f) * s.Width);
-        int y = (int)MathF.Min(s.YMax - 1f, s.Y + (1f - Math.Clamp(fraction.Y, 0f, 1f)) * s.Height);
-        return sprite.Texture.AlphaAt(x, y);
     }
 
     private static bool IsInsideDisc(Vector2 local, RectF rect)
