@@ -1,0 +1,59 @@
+using Tindrel.Core;
+using Tindrel.Engine.Platform;
+using Tindrel.Game.Data;
+
+namespace Tindrel.Tests.Game.Data;
+
+/// <summary>Reads and watches the save files of the file kind under "tindrel/FVData".</summary>
+internal sealed class SaveStore : IDisposable
+{
+    private readonly List<string> _written = new();
+    private bool _failWrites;
+
+    private SaveStore()
+    {
+        GameDataMgr.Instance.Init();
+        AtomicFile.BeforeReplace = (target, _) =>
+        {
+            if (_failWrites && Path.GetDirectoryName(Path.GetFullPath(target)) == Path.GetFullPath(KvDataConfig.fileSavePath))
+            {
+                throw new IOException("disk full");
+            }
+            if (Path.GetDirectoryName(Path.GetFullPath(target)) == Path.GetFullPath(KvDataConfig.fileSavePath))
+            {
+                lock (_written)
+                {
+                    _written.Add(Path.GetFileName(target));
+                }
+            }
+        };
+    }
+
+    /// <summary>Store keys in the order their files were replaced.</summary>
+    public IReadOnlyList<string> Written
+    {
+        get
+        {
+            lock (_written)
+            {
+                return _written.ToArray();
+            }
+        }
+    }
+
+    public bool FailWrites
+    {
+        set => _failWrites = value;
+    }
+
+    /// <summary>Points the store at the save folder as the data manager does, and watches every write.</summary>
+    public static SaveStore Open() => new();
+
+    public string Text(string key)
+    {
+        string path = Path.Combine(KvDataConfig.fileSavePath, key);
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
+    public void Dispose() => AtomicFile.BeforeReplace = null;
+}
