@@ -15,6 +15,8 @@ IBenchmark[] benchmarks =
     new ChapterRecordBenchmark(enciphered: true, load: true),
     new ChapterRecordBenchmark(enciphered: false, load: false),
     new ChapterRecordBenchmark(enciphered: false, load: true),
+    new StartupDataBenchmark(),
+    new BackgroundSaveBenchmark(),
 };
 foreach (IBenchmark benchmark in benchmarks)
 {
