@@ -5,7 +5,8 @@ namespace Tindrel.Engine.Platform;
 /// <summary>
 /// Writes a file so that readers only ever see the old content or the new, never a cut copy:
 /// the bytes go to a temporary file in the same folder, are flushed to disk, and then replace
-/// the target in one rename.
+/// the target in one rename. On Linux and macOS the folder is synced after the rename too, so a
+/// replace that returned survives a power cut.
 /// </summary>
 public static class AtomicFile
 {
@@ -16,6 +17,9 @@ public static class AtomicFile
     /// (the temporary file is removed, the target is untouched). Null in normal runs.
     /// </summary>
     public static Action<string, string>? BeforeReplace { get; set; }
+
+    /// <summary>Syncs a folder after a rename and answers 0 or the C library's error number; tests replace it.</summary>
+    internal static Func<string, int> SyncFolder { get; set; } = FolderSync.Sync;
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
@@ -34,6 +38,13 @@ public static class AtomicFile
             }
             BeforeReplace?.Invoke(fullPath, temporary);
             File.Move(temporary, fullPath, overwrite: true);
+            int error = SyncFolder(directory);
+            if (error != 0 && error != FolderSync.NotSupportedByFileSystem)
+            {
+                // The new content is in place but may not outlive a power cut: the caller hears of it
+                // and writes again, which is harmless.
+                throw new IOException($"'{fullPath}' was replaced but its folder could not be synced (error {error})");
+            }
         }
         catch
         {
