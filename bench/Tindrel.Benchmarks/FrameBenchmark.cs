@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tindrel.Engine;
 using Tindrel.Engine.Core;
+using Tindrel.Engine.Effects;
 using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.Platform;
 using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
 
@@ -9,13 +11,27 @@ namespace Tindrel.Benchmarks;
 
 /// <summary>
 /// Cost of one headless frame (updates plus building the draw list) for a screen of 500 images and
-/// 50 labels, the size of a busy scene with its windows open, with 200 tweens running on the images.
+/// 50 labels, the size of a busy scene with its windows open, with 200 tweens running on the images;
+/// optionally with a full-screen filter (bloom) switched on over the game layer.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
+    private readonly bool _screenFilter;
+    private readonly IWindowBackend? _window;
     private World? _world;
 
-    public string Name => "frame: 500 images + 50 labels + 200 tweens";
+    /// <param name="screenFilter">Switch a bloom filter on over the whole screen.</param>
+    /// <param name="window">The window to draw for; null runs headless.</param>
+    public FrameBenchmark(bool screenFilter = false, IWindowBackend? window = null)
+    {
+        _screenFilter = screenFilter;
+        _window = window;
+    }
+
+    public string Name => "frame: 500 images + 50 labels + 200 tweens" + (_screenFilter ? " + bloom filter" : "");
+
+    /// <summary>The benchmark's world, once set up.</summary>
+    public World World => _world ?? throw new InvalidOperationException("Setup has not run.");
 
     public void Setup(string contentRoot)
     {
@@ -23,7 +39,12 @@ public sealed class FrameBenchmark : IBenchmark
         {
             ContentRoot = contentRoot,
             DataFolder = Path.Combine(Path.GetTempPath(), "tindrel-bench", Guid.NewGuid().ToString("N")),
+            Window = _window,
         });
+        if (_screenFilter)
+        {
+            ScreenFilterStack.Of(_world).Add(ScreenFilters.Bloom()).Enabled = true;
+        }
         var canvas = new EngineObject("Canvas", typeof(RectTransform));
         canvas.AddComponent<Canvas>();
         for (int i = 0; i < 500; i++)

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using Tindrel.Benchmarks;
 
 // A plain harness: warm up, then time a fixed number of steps and report the mean and the
-// allocations per step. --smoke runs each benchmark for a handful of steps, as CI does.
+// allocations per step. --smoke runs each benchmark for a handful of steps, as CI does. The
+// desktop comparison at the end needs a display and says so when there is none.
 bool smoke = args.Contains("--smoke");
 int warmup = smoke ? 2 : 200;
 int steps = smoke ? 5 : 2000;
@@ -11,6 +12,7 @@ string content = ContentRoot();
 IBenchmark[] benchmarks =
 {
     new FrameBenchmark(),
+    new FrameBenchmark(screenFilter: true),
     new ChapterRecordBenchmark(enciphered: true, load: false),
     new ChapterRecordBenchmark(enciphered: true, load: true),
     new ChapterRecordBenchmark(enciphered: false, load: false),
@@ -35,6 +37,7 @@ foreach (IBenchmark benchmark in benchmarks)
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     Console.WriteLine($"{benchmark.Name}: {watch.Elapsed.TotalMilliseconds * 1000 / steps:F1} µs/step, {allocated / steps / 1024.0:F1} KiB allocated/step over {steps} steps");
 }
+DesktopFrameComparison.Run(content, warmup: smoke ? 2 : 60, steps: smoke ? 5 : 600);
 
 static string ContentRoot()
 {
