@@ -122,6 +122,160 @@ def transparent_mask(folder):
     write_png(os.path.join(folder, "TindrelMask_a.png"), 4, 4, lambda x, y: (0, 0, 0, 0))
 
 
+def ui_frame_art(folder):
+    """The UI frame: tap ring, message box, pop-up frame, close control and a demo scene."""
+
+    def ring(x, y, size=64):
+        d = math.hypot(x - size / 2 + 0.5, y - size / 2 + 0.5) / (size / 2)
+        if 0.72 <= d <= 0.92:
+            return (255, 236, 190, 230)
+        if 0.92 < d <= 1.0:
+            return (255, 236, 190, int(230 * (1.0 - d) / 0.08))
+        return (0, 0, 0, 0)
+
+    def box(x, y, w=48, h=48, border=16):
+        rx, ry = min(x, w - 1 - x), min(y, h - 1 - y)
+        if rx < 6 and ry < 6 and math.hypot(6 - rx, 6 - ry) > 6:
+            return (0, 0, 0, 0)
+        if rx < 2 or ry < 2:
+            return (214, 196, 150, 235)
+        return (20, 18, 24, 215)
+
+    def frame(x, y, w=48, h=48):
+        rx, ry = min(x, w - 1 - x), min(y, h - 1 - y)
+        if rx < 4 or ry < 4:
+            return (120, 78, 40, 255)
+        if rx < 7 or ry < 7:
+            return (224, 176, 96, 255)
+        return (62, 40, 26, 245)
+
+    def close(x, y, size=40):
+        cx = cy = size / 2 - 0.5
+        d = math.hypot(x - cx, y - cy) / (size / 2)
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        u, v = x - cx, y - cy
+        if (abs(u - v) < 2.5 or abs(u + v) < 2.5) and d < 0.6:
+            return (250, 240, 220, 255)
+        return (150, 40, 32, 255) if d < 0.86 else (240, 200, 150, 255)
+
+    def scene(x, y, w=284, h=160):
+        floor = h * 0.72
+        if y > floor:
+            return lerp((92, 56, 30, 255), (52, 30, 18, 255), (y - floor) / (h - floor))
+        wall = lerp((120, 74, 40, 255), (84, 50, 28, 255), y / floor)
+        if 40 <= x <= 100 and 34 <= y <= 84:
+            glow = 1.0 - abs(x - 70) / 40.0
+            return lerp((255, 214, 120, 255), (236, 150, 60, 255), 1.0 - glow)
+        if 190 <= x <= 236 and 50 <= y <= floor:
+            return (58, 34, 20, 255) if x not in (190, 236) else (170, 120, 60, 255)
+        return wall
+
+    def closeup(x, y, w=160, h=120):
+        cx, cy = w / 2, h / 2
+        d = math.hypot((x - cx) / 46.0, (y - cy) / 34.0)
+        if d <= 1.0:
+            return lerp((250, 214, 130, 255), (190, 110, 50, 255), d)
+        return lerp((70, 46, 28, 255), (40, 26, 16, 255), y / h)
+
+    write_png(os.path.join(folder, "ui_ring.png"), 64, 64, ring)
+    write_png(os.path.join(folder, "ui_box.png"), 48, 48, box)
+    write_png(os.path.join(folder, "ui_frame.png"), 48, 48, frame)
+    write_png(os.path.join(folder, "ui_close.png"), 40, 40, close)
+    write_png(os.path.join(folder, "ui_demo_scene.png"), 284, 160, scene)
+    write_png(os.path.join(folder, "ui_demo_closeup.png"), 160, 120, closeup)
+    for name, border in (("ui_box", 16), ("ui_frame", 12)):
+        with open(os.path.join(folder, name + ".sprite.json"), "w") as f:
+            f.write('{ "border": [%d, %d, %d, %d] }\n' % (border, border, border, border))
+
+
+def game_flow_art(bundles, resources):
+    """The logo, its shine band and the sample scene panels: cold blue road, warm lamp-lit house."""
+
+    def logo(x, y, size=256):
+        # A river-stone seal: deep red disc with a pale rim and a lantern glowing in its middle.
+        c = size / 2
+        d = math.hypot(x - c, y - c) / c
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        if d > 0.92:
+            return (232, 214, 178, 255)
+        glow = max(0.0, 1.0 - math.hypot((x - c) / 0.42, (y - c * 1.05) / 0.52) / c)
+        base = lerp((122, 28, 30), (74, 14, 22), d)
+        lit = lerp(base, (255, 198, 96), min(1.0, glow * 1.6))
+        if abs(x - c) < 3 and y < c * 0.62 and y > c * 0.3:
+            lit = (40, 20, 18)
+        ripple = 0.5 + 0.5 * math.sin((y - c * 1.45) / 3.0)
+        if y > c * 1.45 and ripple > 0.8:
+            lit = lerp(lit, (150, 170, 190), 0.5)
+        return lit + (255,)
+
+    def shine(x, y, w=48, h=256):
+        t = 1.0 - abs(x - w / 2) / (w / 2)
+        return (255, 250, 235, int(150 * max(0.0, t) ** 2))
+
+    def in_car(x, y, w=320, h=180):
+        # Night rain through a windscreen, the dashboard and the radio's small green light.
+        sky = lerp((16, 26, 52), (40, 62, 96), y / h)
+        if (x * 7 + y * 3) % 53 == 0:
+            sky = lerp(sky, (150, 170, 200), 0.6)
+        road = h * 0.62 + 0.0 * x
+        if y > road and abs(x - w / 2) < (y - road) * 2.2:
+            sky = (30, 34, 44)
+        if y > h * 0.74:
+            dash = (12, 14, 20)
+            if abs(x - w * 0.5) < 22 and abs(y - h * 0.83) < 8:
+                dash = (40, 120, 80)
+            return dash + (255,)
+        return sky + (255,)
+
+    def bridge(x, y, w=320, h=180):
+        # An arched stone bridge over black water, a row of lantern dots crossing it.
+        sky = lerp((20, 30, 56), (58, 76, 104), y / h)
+        arch = h * 0.55 - 22 * math.sin(math.pi * x / w)
+        if y > arch and y < arch + 14:
+            return (84, 88, 98, 255)
+        if y >= arch + 14:
+            water = lerp((10, 16, 28), (20, 30, 46), (y - arch) / h)
+            return water + (255,)
+        for i in range(7):
+            lx = w * (0.2 + 0.1 * i)
+            ly = h * 0.55 - 22 * math.sin(math.pi * lx / w) - 12
+            if math.hypot(x - lx, y - ly) < 3.5:
+                return (255, 186, 90, 255)
+        return sky + (255,)
+
+    def yard_gate(x, y, w=320, h=180):
+        # The aunt's gate at dusk: warm lamp light on old wood, dark red door leaves.
+        wall = lerp((96, 60, 34), (58, 34, 22), y / h)
+        if abs(x - w / 2) < 60 and y > h * 0.25:
+            door = (110, 30, 26) if abs(x - w / 2) > 2 else (40, 14, 10)
+            return door + (255,)
+        lamp = math.hypot(x - w * 0.3, y - h * 0.22)
+        if lamp < 10:
+            return (255, 210, 120, 255)
+        return lerp(wall, (200, 140, 70), max(0.0, 1.0 - lamp / 90.0) * 0.6) + (255,)
+
+    def fore_yard(x, y, w=320, h=180):
+        # The front yard: packed earth, the hall's lit doorway, a well in the corner.
+        if y < h * 0.45:
+            base = lerp((64, 40, 28), (92, 58, 36), y / (h * 0.45))
+            if abs(x - w * 0.55) < 30 and y > h * 0.18:
+                base = (236, 170, 92)
+            return base + (255,)
+        ground = lerp((120, 86, 56), (70, 48, 32), (y - h * 0.45) / (h * 0.55))
+        if math.hypot(x - w * 0.15, y - h * 0.75) < 18:
+            ground = (50, 46, 44)
+        return ground + (255,)
+
+    write_png(os.path.join(resources, "Logo", "logo.png"), 256, 256, logo)
+    write_png(os.path.join(resources, "Logo", "logo_shine.png"), 48, 256, shine)
+    write_png(os.path.join(bundles, "incar", "c1_incar_bg.png"), 320, 180, in_car)
+    write_png(os.path.join(bundles, "lanternanim", "c1_bridge_bg.png"), 320, 180, bridge)
+    write_png(os.path.join(bundles, "yardgate", "c2_yardgate_bg.png"), 320, 180, yard_gate)
+    write_png(os.path.join(bundles, "dxforeyard", "c2_foreyard_bg.png"), 320, 180, fore_yard)
+
+
 def main():
     startup = os.path.join(ROOT, "startup")
     write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
@@ -129,6 +283,8 @@ def main():
     write_png(os.path.join(startup, "button.png"), 48, 48, button)
     kit_art(os.path.join(ROOT, "kit"))
     transparent_mask(os.path.join(ROOT, "..", "resources"))
+    ui_frame_art(os.path.join(ROOT, "prefabs"))
+    game_flow_art(ROOT, os.path.join(ROOT, "..", "resources"))
 
 
 if __name__ == "__main__":

@@ -179,6 +179,11 @@ public class UIRoot : Behaviour
         {
             return;
         }
+        // The box waits inactive in the template until its first message.
+        if (!m_FloatingTrans.Object.ActiveSelf)
+        {
+            m_FloatingTrans.Object.SetActive(true);
+        }
         m_FloatingText.Text = text ?? "";
         m_FloatingTrans.SizeDelta = new Vector2(m_FloatingText.PreferredWidth + 50f, m_FloatingText.PreferredHeight + 50f);
         if (restart)
