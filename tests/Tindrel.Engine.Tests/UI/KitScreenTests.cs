@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Samples;
 using Tindrel.Engine.Templates;
 using Tindrel.Engine.UI;
 
@@ -11,7 +12,7 @@ public class KitScreenTests
     [Fact]
     public void The_kit_screen_opens_from_the_pack_and_its_widgets_answer_the_pointer()
     {
-        // The shipped widget sample builds without errors, draws every widget, and its toggle, slider and list react.
+        // The shipped widget sample builds without errors, draws every widget, plays its tween sequence, and its toggle (the fog filter), slider and list react.
         var log = new MemoryLogSink();
         ILogSink previous = EngineLog.Sink;
         EngineLog.Sink = log;
@@ -22,6 +23,12 @@ public class KitScreenTests
             EngineObject kit = template.Instantiate();
             scene.Step();
 
+            var demo = kit.GetComponent<KitDemo>()!;
+            var dancer = (RectTransform)kit.Find("Widgets/Dancer")!.Transform;
+            float dancerHome = dancer.AnchoredPosition.Y;
+            scene.Step(20);
+            Assert.True(dancer.AnchoredPosition.Y > dancerHome + 1f);
+            Assert.True(demo.IsFogOn);
             var toggle = kit.Find("Widgets/Toggle")!.GetComponent<Toggle>()!;
             var slider = kit.Find("Widgets/Slider")!.GetComponent<Slider>()!;
             var content = (RectTransform)kit.Find("Widgets/Scroll/Content")!.Transform;
@@ -35,6 +42,8 @@ public class KitScreenTests
             scene.Step(60);
 
             Assert.False(toggle.IsOn);
+            Assert.False(demo.IsFogOn);
+            Assert.True(demo.Sequence!.IsPlaying);
             Assert.Equal(0.25f, slider.Value, 2);
             // The list coasts on after the release and stops at its bottom at the latest (728 high in a 420 high view).
             Assert.InRange(content.AnchoredPosition.Y, 140f, 308.01f);
