@@ -1,0 +1,204 @@
+using System.Numerics;
+using Tindrel.Engine;
+using Tindrel.Engine.Core;
+using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Input;
+using Tindrel.Engine.Platform;
+using Tindrel.Engine.UI;
+using Tindrel.UI;
+using Tindrel.UI.Popups;
+
+namespace Tindrel.Tests.UI;
+
+/// <summary>
+/// A fresh world for the UI frame tests over a small pack: the repository's "prefabs" bundle and
+/// built-in resources plus the test's own bundles, a scripted pointer, a resizable window, a log in
+/// memory, and the UI frame's calls into the game wired to an in-memory chapter record.
+/// </summary>
+internal sealed class UIWorld
+{
+    private UIWorld(string content, int width, int height)
+    {
+        Log = new MemoryLogSink();
+        EngineLog.Sink = Log;
+        Window = new SizedWindow(width, height);
+        Input = new ScriptedInput();
+        World = new World(new WorldOptions { ContentRoot = content, DataFolder = NewFolder(), Window = Window, Input = Input });
+        ResetServices();
+    }
+
+    public World World { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public SizedWindow Window { get; }
+
+    public ScriptedInput Input { get; }
+
+    /// <summary>The in-memory chapter record the UI frame reads and writes.</summary>
+    public Dictionary<string, string> Record { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Sound effects played, in order.</summary>
+    public List<string> Sounds { get; } = new();
+
+    public PopContainers? Containers { get; private set; }
+
+    public EngineObject? Chapter { get; private set; }
+
+    /// <summary>A world over a pack with the real "prefabs" bundle and the given extra template files (bundle, file, text).</summary>
+    public static UIWorld Create(int width = 1136, int height = 640, params (string Bundle, string File, string Text)[] files)
+    {
+        string content = Path.Combine(NewFolder(), "content");
+        string bundles = Path.Combine(content, "bundles");
+        Directory.CreateDirectory(bundles);
+        File.WriteAllText(Path.Combine(content, "README.md"), "test pack");
+        Directory.CreateSymbolicLink(Path.Combine(content, "resources"), Path.Combine(ContentPackLocator.Root, "resources"));
+        string prefabs = Path.Combine(bundles, "prefabs");
+        Directory.CreateDirectory(prefabs);
+        foreach (string file in Directory.GetFiles(Path.Combine(ContentPackLocator.Root, "bundles", "prefabs")))
+        {
+            File.Copy(file, Path.Combine(prefabs, Path.GetFileName(file)));
+        }
+        foreach (var (bundle, file, text) in files)
+        {
+            string folder = Path.Combine(bundles, bundle);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, file), text);
+        }
+        return new UIWorld(content, width, height);
+    }
+
+    /// <summary>The UI root from its template, initialised.</summary>
+    public UIRoot Root()
+    {
+        UIRoot root = UIRoot.Create() ?? throw new InvalidOperationException("no UI root");
+        root.Init();
+        return root;
+    }
+
+    /// <summary>A game layer with the pop-up containers and a chapter object, wired as the game root's.</summary>
+    public PopContainers GameLayer()
+    {
+        var layer = new EngineObject("GameLayer");
+        layer.AddComponent<RectTransform>();
+        layer.AddComponent<Canvas>();
+        EngineObject Child(string name, EngineObject parent, bool active = true)
+        {
+            var child = new EngineObject(name, typeof(RectTransform));
+            child.SetParent(parent, keepWorldPlacement: false);
+            ((RectTransform)child.Transform).Stretch();
+            child.SetActive(active);
+            return child;
+        }
+        EngineObject chapterPanel = Child("ChapterPanel", layer);
+        Chapter = Child("Chapter", chapterPanel);
+        EngineObject popScale = Child("PopScale", layer);
+        EngineObject popParent = Child("PopParent", popScale);
+        EngineObject bagScale = Child("BagPopScale", layer);
+        EngineObject bagParent = Child("BagPopParent", bagScale);
+        Containers = new PopContainers
+        {
+            ChapterPanel = chapterPanel,
+            PopParent = (RectTransform)popParent.Transform,
+            PopScaleTrans = (RectTransform)popScale.Transform,
+            Back = Child("Back", layer, active: false),
+            PopMask = Child("PopMask", layer, active: false),
+            BagPopParent = (RectTransform)bagParent.Transform,
+            BagPopScaleTrans = (RectTransform)bagScale.Transform,
+            BagPopClose = Child("BagPopClose", layer, active: false),
+            BagPopMask = Child("BagPopMask", layer, active: false),
+        };
+        PopContainers containers = Containers;
+        UIServices.PopContainers = () => containers;
+        EngineObject chapter = Chapter;
+        UIServices.ChapterObject = () => chapter;
+        return containers;
+    }
+
+    public bool Logged(string fragment) => Log.Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Step(int frames = 1, float seconds = 1f / 60f) => World.StepFrames(frames, seconds);
+
+    /// <summary>Presses and releases the pointer at a screen point over two frames.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Input.PointerPosition = screen;
+        Input.PointerDown = true;
+        Step();
+        Input.PointerDown = false;
+        Step();
+    }
+
+    private void ResetServices()
+    {
+        UIServices.GetText = key => key.StartsWith("K_", StringComparison.Ordinal) ? "text of " + key : key;
+        UIServices.PlayEffect = Sounds.Add;
+        UIServices.StopEffect2 = () => { };
+        UIServices.StartChat = (_, end, _) => end?.Invoke();
+        UIServices.PlayAnimation = (_, _, start, end) =>
+        {
+            start?.Invoke();
+            end?.Invoke();
+        };
+        UIServices.HideLockStrip = () => { };
+        UIServices.ShowLockStripCheck = () => { };
+        UIServices.CloseLockStrip = () => { };
+        UIServices.InTk = () => { };
+        UIServices.OutTk = () => { };
+        UIServices.InTwist = () => { };
+        UIServices.OutTwist = () => { };
+        UIServices.ClearTwist = () => { };
+        UIServices.GooglePlaySceneInterstitial = () => { };
+        UIServices.IsInterAdWaitTimeOk = () => false;
+        UIServices.ShowInterstitialAdWaitTime = _ => { };
+        UIServices.SetSceneTouch = _ => { };
+        UIServices.PanelBundles = _ => null;
+        UIServices.EnterScene = (_, _) => { };
+        UIServices.ChapterEnd = () => { };
+        UIServices.DeleteBagItem = _ => { };
+        UIServices.RefreshSelectedItemPicture = () => { };
+        UIServices.IsDoOperation = key => Record.TryGetValue(key, out string? v) && int.TryParse(v, out int n) && n > 0;
+        UIServices.SaveOperation = (key, value) => Record[key] = value;
+        UIServices.GetOperationValue = (key, value) => Record.TryGetValue(key, out string? v) ? v : value;
+        UIServices.SaveExitScene = _ => { };
+        UIServices.PopContainers = () => null;
+        UIServices.ChapterObject = () => null;
+    }
+
+    private static string NewFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tindrel-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>A headless window whose size a test changes, as a resized desktop window would report.</summary>
+    internal sealed class SizedWindow : IWindowBackend
+    {
+        public SizedWindow(int width, int height)
+        {
+            ScreenWidth = width;
+            ScreenHeight = height;
+        }
+
+        public int ScreenWidth { get; set; }
+
+        public int ScreenHeight { get; set; }
+
+        public bool ShouldClose => false;
+
+        public bool IsFocused => true;
+
+        public int TargetFrameRate { get; set; }
+
+        public bool VSync { get; set; }
+
+        public void RequestClose()
+        {
+        }
+
+        public void Shutdown()
+        {
+        }
+    }
+}
