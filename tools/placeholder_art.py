@@ -189,7 +189,7 @@ def ui_frame_art(folder):
             f.write('{ "border": [%d, %d, %d, %d] }\n' % (border, border, border, border))
 
 
-def game_flow_art(bundles, resources):
+def game_flow_art(bundles):
     """The logo, its shine band and the sample scene panels: cold blue road, warm lamp-lit house."""
 
     def logo(x, y, size=256):
@@ -268,8 +268,8 @@ def game_flow_art(bundles, resources):
             ground = (50, 46, 44)
         return ground + (255,)
 
-    write_png(os.path.join(resources, "Logo", "logo.png"), 256, 256, logo)
-    write_png(os.path.join(resources, "Logo", "logo_shine.png"), 48, 256, shine)
+    write_png(os.path.join(bundles, "textures", "logo.png"), 256, 256, logo)
+    write_png(os.path.join(bundles, "textures", "logo_shine.png"), 48, 256, shine)
     write_png(os.path.join(bundles, "incar", "c1_incar_bg.png"), 320, 180, in_car)
     write_png(os.path.join(bundles, "lanternanim", "c1_bridge_bg.png"), 320, 180, bridge)
     write_png(os.path.join(bundles, "yardgate", "c2_yardgate_bg.png"), 320, 180, yard_gate)
@@ -284,7 +284,7 @@ def main():
     kit_art(os.path.join(ROOT, "kit"))
     transparent_mask(os.path.join(ROOT, "..", "resources"))
     ui_frame_art(os.path.join(ROOT, "prefabs"))
-    game_flow_art(ROOT, os.path.join(ROOT, "..", "resources"))
+    game_flow_art(ROOT)
 
 
 if __name__ == "__main__":

@@ -4,29 +4,41 @@ using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Templates;
+using Tindrel.UI;
 
 namespace Tindrel.Game;
 
 /// <summary>
-/// Where the game begins once the App has made the world: opens the first screen, a template named
-/// "bundle/name" in the content pack.
+/// Where the game begins once the App has made the world: builds the first scene (the UI root, the
+/// game root and the game manager, which brings the game up from its first frame), or opens a
+/// developer screen, a template named "bundle/name" in the content pack.
 /// </summary>
 public static class GameEntry
 {
-    public const string DefaultScreen = "startup/FirstScreen";
-
     /// <summary>
-    /// Settles the framework's start-up values, then opens <paramref name="screen"/> (or the default first
-    /// screen), on the main thread before the first frame. A missing or broken template is logged and leaves an empty screen rather than stopping.
+    /// Settles the framework's start-up values, then builds the first scene, or opens
+    /// <paramref name="screen"/> instead when one is given; on the main thread before the first
+    /// frame. Answers the game manager's object, or the screen's; a missing or broken screen is
+    /// logged and leaves an empty screen rather than stopping.
     /// </summary>
     public static EngineObject? Start(World world, string? screen = null)
     {
         CoreStartup.Run();
-        string reference = screen ?? DefaultScreen;
+        if (screen is not null)
+        {
+            return OpenScreen(world, screen);
+        }
+        UIRoot.Create();
+        GameRoot.Create();
+        return GameMgr.Instance?.Object;
+    }
+
+    private static EngineObject? OpenScreen(World world, string reference)
+    {
         int slash = reference.IndexOf('/');
         if (slash <= 0 || slash == reference.Length - 1)
         {
-            EngineLog.Error($"The first screen '{reference}' is not 'bundle/name'.");
+            EngineLog.Error($"The screen '{reference}' is not 'bundle/name'.");
             return null;
         }
         try
@@ -34,14 +46,14 @@ public static class GameEntry
             ObjectTemplate? template = world.Content.LoadAsset<ObjectTemplate>(reference[..slash], reference[(slash + 1)..]);
             if (template is null)
             {
-                EngineLog.Error($"The first screen '{reference}' is not in the content pack at {world.Content.Root}.");
+                EngineLog.Error($"The screen '{reference}' is not in the content pack at {world.Content.Root}.");
                 return null;
             }
             return template.Instantiate();
         }
         catch (ContentException e)
         {
-            EngineLog.Error($"The first screen '{reference}' could not be opened: {e.Message}");
+            EngineLog.Error($"The screen '{reference}' could not be opened: {e.Message}");
             return null;
         }
     }

@@ -1,4 +1,7 @@
+using Tindrel.Account.CloudSave;
 using Tindrel.Core;
+using Tindrel.Engine;
+using Tindrel.Engine.Diagnostics;
 
 namespace Tindrel.Services.Sdk;
 
@@ -20,6 +23,45 @@ public sealed class TSDK : MonoSingleton<TSDK>
     public static string ChannelName => Tools.ChannelName;
 
     public static bool IsHardCore => Tools.IsHardCore;
+
+    public const float CrashHandlerDelaySeconds = 0.5f;
+
+    /// <summary>Set once <see cref="Init"/> has run.</summary>
+    public bool IsSdkInit { get; private set; }
+
+    /// <summary>
+    /// Sets the SDK layer up once (a second call does nothing): frame rate 60, the delayed-call and
+    /// timer services, the stand-by server time, the channel and version log lines, the ad event
+    /// logs, the crash handler half a second later, and one more start in the local user record.
+    /// </summary>
+    public void Init()
+    {
+        if (IsSdkInit)
+        {
+            return;
+        }
+        EngineLog.Info("===TSDK init");
+        World.Current.App.TargetFrameRate = 60;
+        DelayCallAction.Create();
+        GetServerTime();
+        _ = TimeMgr.Instance;
+        Log.i("===渠道: " + Tools.GetChannelStr() + " --渠道ID:" + ((int)Tools.GetChannelID()).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.w("===版本:" + Tools.GetAppVersion() + "_" + Tools.GetAppVersionCode());
+        EventCenter.AddEvent(this, EventCenterName.PlayVideoName, arg => Log.i("TSDK====播放激励 " + arg + " 广告"));
+        EventCenter.AddEvent(this, EventCenterName.PlayInterstitialName, arg => Log.i("TSDK====播放插页 " + arg + " 广告"));
+        DelayCallAction.Instance?.DelayStart(CrashHandlerDelaySeconds, Tools.InitSelfCrash);
+        UserData.GetData().AddStartCount();
+        IsSdkInit = true;
+    }
+
+    /// <summary>Starts the server-time service when no time is held yet.</summary>
+    public static void GetServerTime()
+    {
+        if (Services.Time.GetServerTime.NTPServerTime <= 0)
+        {
+            Services.Time.GetServerTime.DataStandardTime();
+        }
+    }
 
     /// <summary>The native alert's answer.</summary>
     public void AlertCallBack(string str) => OnAlertCallBack?.Invoke(str);

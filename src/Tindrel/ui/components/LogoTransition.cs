@@ -125,9 +125,15 @@ public class LogoTransition : Behaviour
             StartWindow();
             return;
         }
-        float half = logoRect.Size.X / 2f;
-        m_Shine.AnchoredPosition = new System.Numerics.Vector2(-half, 0f);
-        m_Shine.AnchorMoveTo(new System.Numerics.Vector2(half, 0f), ShineSeconds).SetEase(Ease.InOutQuad).OnComplete(StartWindow);
+        RectTransform shine = m_Shine;
+        float reach = (logoRect.Size.X + shine.Size.X) / 2f;
+        shine.AnchoredPosition = new System.Numerics.Vector2(-reach, 0f);
+        shine.Object.SetActive(true);
+        shine.AnchorMoveTo(new System.Numerics.Vector2(reach, 0f), ShineSeconds).SetEase(Ease.InOutQuad).OnComplete(() =>
+        {
+            shine.Object.SetActive(false);
+            StartWindow();
+        });
     }
 
     public void StartWindow() => DelayStart(EndDelaySeconds, RunAnimationEnd);

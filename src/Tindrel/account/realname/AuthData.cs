@@ -1,0 +1,48 @@
+using Tindrel.Core;
+using Tindrel.Engine;
+using Tindrel.Engine.Platform;
+
+namespace Tindrel.Account.RealName;
+
+/// <summary>The consent and identity state of the authentication gate, kept in the engine's preferences.</summary>
+public static class AuthData
+{
+    public const string AgreementKey = "IsAgreement";
+    public const string NameKey = "AuthenticationName";
+    public const string IdNumberKey = "AuthenticationIdNumber";
+    public const string SuccessKey = "AuthenticationSuc";
+
+    /// <summary>The stand-in identity of builds that need no real-name check.</summary>
+    public const string PlaceholderName = "TapTap实名";
+
+    /// <summary>A valid adult identity-card number (check digit included) that belongs to nobody.</summary>
+    public const string PlaceholderIdNumber = "11010119900307002X";
+
+    private static Preferences Store => World.Current.Preferences;
+
+    public static bool IsAgreement() => Store.GetString(AgreementKey, "0").ToInt(0) > 0;
+
+    public static void SaveAgreement(bool status) => Store.SetString(AgreementKey, status ? "1" : "0");
+
+    /// <summary>Stores a verified identity; it also counts as consent and as a passed check.</summary>
+    public static void SaveAuthentication(string name, string idNumber)
+    {
+        Store.SetString(NameKey, name);
+        Store.SetString(IdNumberKey, idNumber);
+        Store.SetString(AgreementKey, "1");
+        SaveAuthenticationSuc();
+    }
+
+    /// <summary>Stores the placeholder identity.</summary>
+    public static void SaveAuthentication() => SaveAuthentication(PlaceholderName, PlaceholderIdNumber);
+
+    public static void SaveAuthenticationSuc() => Store.SetString(SuccessKey, "1");
+
+    public static string GetName() => Store.GetString(NameKey, "");
+
+    public static string GetIDNumber() => Store.GetString(IdNumberKey, "");
+
+    /// <summary>Whether the build's channel is subject to real-name authentication.</summary>
+    public static bool IsUseAuthUser() => Tools.Channel is not (ChannelID.Oppo or ChannelID.Vivo or ChannelID.HuaWei
+        or ChannelID.Xiaomi or ChannelID.M233 or ChannelID.IOS_EN or ChannelID.GooglePlay);
+}

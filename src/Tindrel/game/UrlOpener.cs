@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Tindrel.Core;
+using Tindrel.Engine.Platform;
+using Tindrel.Services.Sdk;
+
+namespace Tindrel.Game;
+
+/// <summary>
+/// Opens web addresses in the system's browser or store application. Only absolute http and https
+/// addresses are passed on, each as one argument to the platform's opener, never through a shell.
+/// </summary>
+public static class UrlOpener
+{
+    private static readonly WorldScoped<Holder> State = new(() => new Holder());
+
+    /// <summary>What actually opens a checked address; tests replace it.</summary>
+    public static Action<string> Open
+    {
+        get => State.Value.Open;
+        set => State.Value.Open = value ?? OpenWithSystem;
+    }
+
+    /// <summary>True for an absolute http or https address.</summary>
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    /// <summary>Opens the address when it is a web address; otherwise logs and does nothing. Answers whether it was passed on.</summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!IsWebAddress(url))
+        {
+            Log.w("不是网页地址, 不打开: " + url);
+            return false;
+        }
+        State.Value.Open(url!);
+        return true;
+    }
+
+    private static void OpenWithSystem(string url)
+    {
+        var start = new ProcessStartInfo { UseShellExecute = false };
+        switch (Application.PlatformName)
+        {
+            case "Windows":
+                // The Windows opener takes the address itself; ShellExecute starts no command shell.
+                start = new ProcessStartInfo(url) { UseShellExecute = true };
+                break;
+            case "OSX":
+                start.FileName = "open";
+                start.ArgumentList.Add(url);
+                break;
+            default:
+                start.FileName = "xdg-open";
+                start.ArgumentList.Add(url);
+                break;
+        }
+        try
+        {
+            using Process? process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.w("打开网页失败: " + e.Message);
+        }
+    }
+
+    private sealed class Holder
+    {
+        public Action<string> Open = OpenWithSystem;
+    }
+}
