@@ -46,13 +46,31 @@ internal sealed class UIWorld
     public EngineObject? Chapter { get; private set; }
 
     /// <summary>A world over a pack with the real "prefabs" bundle and the given extra template files (bundle, file, text).</summary>
-    public static UIWorld Create(int width = 1136, int height = 640, params (string Bundle, string File, string Text)[] files)
+    public static UIWorld Create(int width = 1136, int height = 640, params (string Bundle, string File, string Text)[] files) =>
+        Create(null, width, height, files);
+
+    /// <summary>The same with the build settings' channel name replaced by <paramref name="channel"/> (when given).</summary>
+    public static UIWorld Create(string? channel, int width, int height, params (string Bundle, string File, string Text)[] files)
     {
         string content = Path.Combine(NewFolder(), "content");
         string bundles = Path.Combine(content, "bundles");
         Directory.CreateDirectory(bundles);
         File.WriteAllText(Path.Combine(content, "README.md"), "test pack");
-        Directory.CreateSymbolicLink(Path.Combine(content, "resources"), Path.Combine(ContentPackLocator.Root, "resources"));
+        string resources = Path.Combine(content, "resources");
+        Directory.CreateDirectory(resources);
+        string realResources = Path.Combine(ContentPackLocator.Root, "resources");
+        Directory.CreateSymbolicLink(Path.Combine(resources, "Fonts"), Path.Combine(realResources, "Fonts"));
+        foreach (string file in Directory.GetFiles(realResources))
+        {
+            string target = Path.Combine(resources, Path.GetFileName(file));
+            if (channel is not null && Path.GetFileName(file) == "BuildSet.json")
+            {
+                string text = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(file), "\"channelName\"\\s*:\\s*\"[^\"]*\"", "\"channelName\": \"" + channel + "\"");
+                File.WriteAllText(target, text);
+                continue;
+            }
+            File.Copy(file, target);
+        }
         string prefabs = Path.Combine(bundles, "prefabs");
         Directory.CreateDirectory(prefabs);
         foreach (string file in Directory.GetFiles(Path.Combine(ContentPackLocator.Root, "bundles", "prefabs")))
