@@ -1,11 +1,12 @@
 using Tindrel.Engine.Core;
+using Tindrel.Game;
 using Tindrel.UI;
 using Tindrel.UI.Popups;
 
 namespace Tindrel.Tests.UI;
 
 /// <summary>A scene operation stand-in: a key, its stored value through the UI frame's record, a set-up count and a completion that stores "1".</summary>
-public class TestOperation : Behaviour, ISceneOperation
+public class TestOperation : GameBase, ISceneOperation
 {
     [SerializeField]
     public string m_OperationName = "";
@@ -18,7 +19,11 @@ public class TestOperation : Behaviour, ISceneOperation
 
     public int OperationValue => int.TryParse(UIServices.GetOperationValue(m_OperationName, "0"), out int v) ? v : 0;
 
-    public void Init() => InitCount++;
+    public override void Init()
+    {
+        InitCount++;
+        base.Init();
+    }
 
     public void CompleteTween(Action? callBack)
     {

@@ -1,5 +1,6 @@
 using Tindrel.Core;
 using Tindrel.Engine.Core;
+using Tindrel.Game;
 using Tindrel.Engine.UI;
 
 namespace Tindrel.UI.Popups;
@@ -8,7 +9,7 @@ namespace Tindrel.UI.Popups;
 /// A scene panel: a full-screen picture with its operations, pop-up hotspots and locks, loaded by
 /// <see cref="PanelMgr"/> under the chapter object, closed until the chapter opens it.
 /// </summary>
-public class PanelBase : Behaviour
+public class PanelBase : GameBase
 {
     /// <summary>The preference key prefix of the once-per-panel scene interstitial.</summary>
     public const string InterKeyPrefix = "Inter";
@@ -26,16 +27,8 @@ public class PanelBase : Behaviour
     [SerializeField]
     public Canvas? m_Touch;
 
-    public bool m_Init;
-
     /// <summary>True when element 0 of <see cref="m_IsDrakOpenClose"/> is set.</summary>
     public bool FadesToBlack => m_IsDrakOpenClose is { Length: > 0 } flags && flags[0];
-
-    /// <summary>The game-base set-up.</summary>
-    public virtual void Init()
-    {
-        m_Init = true;
-    }
 
     public virtual void SetActiveTrue() => Object.SetActive(true);
 

@@ -1,6 +1,7 @@
 using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Templates;
+using Tindrel.Game;
 using Tindrel.Services.Sdk;
 using Tindrel.UI.Components;
 
@@ -79,8 +80,8 @@ public static class PanelMgr
 
     /// <summary>
     /// Initialises everything under <paramref name="transform"/>, itself and inactive objects included,
-    /// parent before children: game-base set-up, pop-ups (closed under a "Pop" container), panels
-    /// (closed), scene operations.
+    /// parent before children: every game-base component's set-up, then pop-ups (closed under a "Pop"
+    /// container), panels (closed) and scene operations again, as the design has it.
     /// </summary>
     public static void PanelInit(EngineObject transform)
     {
@@ -88,20 +89,9 @@ public static class PanelMgr
         foreach (EngineObject obj in transform.SelfAndDescendants().ToList())
         {
             Component[] components = obj.Components.ToArray();
-            foreach (Component component in components)
+            foreach (GameBase gameBase in components.OfType<GameBase>())
             {
-                switch (component)
-                {
-                    case PopBase pop:
-                        pop.Init();
-                        break;
-                    case PanelBase panel:
-                        panel.Init();
-                        break;
-                    case ISceneOperation operation:
-                        operation.Init();
-                        break;
-                }
+                gameBase.Init();
             }
             foreach (PopBase pop in components.OfType<PopBase>())
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tindrel.Core;
 using Tindrel.Engine.Core;
+using Tindrel.Game;
 
 namespace Tindrel.UI.Popups;
 
@@ -8,7 +9,7 @@ namespace Tindrel.UI.Popups;
 /// A close-up opened over the scene panel. It lives in the scene template, moves onto the pop-up
 /// layer when it opens (through <see cref="PopMgr"/>) and returns to its template parent when it closes.
 /// </summary>
-public class PopBase : Behaviour
+public class PopBase : GameBase
 {
     /// <summary>While an open pop-up has it set, the pop-up container takes the size of the pop-up being opened.</summary>
     [SerializeField]
@@ -55,14 +56,6 @@ public class PopBase : Behaviour
     /// <summary>Fired on closing.</summary>
     [SerializeField]
     public EngineEvent m_LeaveEvent = new();
-
-    public bool m_Init;
-
-    /// <summary>The game-base set-up.</summary>
-    public virtual void Init()
-    {
-        m_Init = true;
-    }
 
     /// <summary>Set-up with parameters: the game-base set-up, then the template parent is remembered.</summary>
     public virtual void Init(string[] paramters)
