@@ -12,6 +12,8 @@ namespace Tindrel.UI.Components;
 /// </summary>
 public class TRText : Label
 {
+    private const float FitTolerance = 0.01f;
+
     /// <summary>The best-fit setting as it was on creation.</summary>
     public bool _InitResizeTextForBestFit;
 
@@ -63,13 +65,13 @@ public class TRText : Label
         TextLayoutResult result;
         if (shrink)
         {
-            // Every character of the text, measured without a height limit.
-            int whole = TextLayout.Build(settings with { Height = float.MaxValue, FontSize = MinSize }, Text).VisibleCharacterCount;
+            // A line the box cannot hold is a hidden character: the whole text shows once every
+            // laid-out line fits the box (and, without wrapping, its width).
             result = TextLayout.Build(settings with { FontSize = MinSize }, Text);
             for (float s = MathF.Floor(MaxSize); s >= MinSize; s--)
             {
                 TextLayoutResult attempt = TextLayout.Build(settings with { FontSize = s }, Text);
-                if (attempt.VisibleCharacterCount == whole)
+                if (ShowsWhole(attempt, size))
                 {
                     result = attempt;
                     break;
@@ -85,6 +87,9 @@ public class TRText : Label
         _fitSettings = settings;
         return result;
     }
+
+    private bool ShowsWhole(TextLayoutResult layout, Vector2 box) =>
+        layout.PreferredHeight <= box.Y + FitTolerance && (Wrap || layout.PreferredWidth <= box.X + FitTolerance);
 
     public override void AddQuads(DrawList drawList, in Matrix3x2 toScreen, float alpha, RectF? clip)
     {
