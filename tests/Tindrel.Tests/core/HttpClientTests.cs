@@ -256,7 +256,8 @@ public sealed class HttpClientTests : IDisposable
         HttpClient.Get(server.Url("/report/login?tkId=player-42"), _answers.Add, headers);
         await FinishAsync();
 
-        string line = Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning).Message;
+        // Only this request's lines count: a request left over from an earlier test may still log as it ends.
+        string line = Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("/report/login")).Message;
         Assert.Contains("Get", line);
         Assert.Contains($"127.0.0.1:{server.Port}/report/login", line);
         Assert.Contains("500", line);
