@@ -27,8 +27,20 @@ internal sealed class FlowWorld
 
     public MemoryLogSink Log { get; }
 
-    public static FlowWorld Create(SystemLanguage language = SystemLanguage.English, string? dataFolder = null) =>
-        new(dataFolder ?? NewFolder(), language);
+    /// <summary>
+    /// A new world. The previous world's background save is stopped first: its thread writes through
+    /// the current world's store settings, so left running it would write into this world's folder.
+    /// </summary>
+    public static FlowWorld Create(SystemLanguage language = SystemLanguage.English, string? dataFolder = null)
+    {
+        if (World.HasCurrent)
+        {
+            GameDataSaveHelper.Stop();
+        }
+        var game = new FlowWorld(dataFolder ?? NewFolder(), language);
+        GameDataMgr.Instance.Init();
+        return game;
+    }
 
     /// <summary>The game started again over the same data folder.</summary>
     public FlowWorld Restart()
