@@ -1,10 +1,23 @@
 using Tindrel.Core;
+using Tindrel.Services.Sdk;
 
 namespace Tindrel.Services.Ads;
 
-/// <summary>The game's ad rules. This slice carries the time of the last ad, from which pauses between ads count.</summary>
+/// <summary>
+/// The game's ad rules over <see cref="AdManager"/>: whether a rewarded ad can be shown (with a short
+/// waiting notice when none is ready), the rewarded show with its event, and the time of the last ad,
+/// from which pauses between ads count.
+/// </summary>
 public static class AdsMgr
 {
+    /// <summary>Seconds the waiting notice stays when no rewarded ad is ready.</summary>
+    public const float LoadingTipSeconds = 5f;
+
+    public const string LoadingTipKey = "tip_getAds";
+
+    /// <summary>Raised, by name, when a rewarded ad has granted its reward.</summary>
+    public const string RewardOkEvent = "OnShowRewardAdOk";
+
     private static readonly WorldScoped<Holder> State = new(() => new Holder());
 
     /// <summary>Server time in Unix seconds of the last ad shown; start-up sets it when play starts.</summary>
@@ -12,6 +25,38 @@ public static class AdsMgr
     {
         get => State.Value.LastShowAdTime;
         set => State.Value.LastShowAdTime = value;
+    }
+
+    /// <summary>
+    /// True when a rewarded ad is ready. Otherwise shows the waiting notice, hides it again after
+    /// <see cref="LoadingTipSeconds"/> of game time, and answers false.
+    /// </summary>
+    public static bool IsRewardAdOk()
+    {
+        if (AdManager.IsRewardAdOk())
+        {
+            return true;
+        }
+        DelayCallAction.Instance?.DelayAction(LoadingTipSeconds, NativeLoadingDialog.HideLoading);
+        NativeLoadingDialog.ShowLoading("", LoadingTipKey.ToLanguage());
+        return false;
+    }
+
+    /// <summary>
+    /// Shows a rewarded ad; <paramref name="action"/> gets the outcome when it arrives, after
+    /// <see cref="RewardOkEvent"/> on success. The last-ad time is set when the show is asked for.
+    /// </summary>
+    public static void ShowRewardAd(Action<bool>? action)
+    {
+        lastShowAdTime = Tools.GetServerTime();
+        AdManager.ShowRewardAd(ok =>
+        {
+            if (ok)
+            {
+                EventCenter.SendEvent(RewardOkEvent);
+            }
+            action?.Invoke(ok);
+        });
     }
 
     private sealed class Holder

@@ -2,49 +2,67 @@ using System.Globalization;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.UI;
 using Tindrel.Game;
+using Tindrel.Game.Data;
+using Tindrel.Services.Ads;
 
 namespace Tindrel.UI.Windows;
 
 /// <summary>
-/// The chapter title card shown before chapters 3 and later. This first form shows the chapter's
-/// number and name and starts the chapter from its button; the rewarded ad joins with the ad layer.
+/// The chapter title card before chapters 3 and later: the chapter's number and name, and one
+/// button that starts the chapter, showing a rewarded ad on the way when one is ready. Once an ad
+/// has been started here for a chapter, later starts of that chapter skip the card.
 /// </summary>
 public class Window_ChapterTransition : WindowBase
 {
     // Set by the template.
 #pragma warning disable CS0649
     [SerializeField]
-    public Label? m_NumText;
+    public Label? m_Title1;
 
     [SerializeField]
-    public Label? m_NameText;
+    public Label? m_ChapterNameText;
 #pragma warning restore CS0649
 
-    public int ChapterID { get; private set; }
+    public int chapterindex;
 
-    public bool IsReview { get; private set; }
+    public bool isreview;
 
-    public static void OpenWindow(Action<Window_ChapterTransition>? call) => WindowManager.Instance?.OpenWindow(call);
+    /// <summary>The chapter the card starts.</summary>
+    public int ChapterID => chapterindex;
 
-    /// <summary>Fills the card for a chapter: "Common_1068" with the number, and the chapter's name text.</summary>
-    public void InitChapterAdWindow(int chapter, bool isReView)
+    /// <summary>Whether the chapter starts as a review replay.</summary>
+    public bool IsReview => isreview;
+
+    public static void OpenWindow(Action<Window_ChapterTransition>? action) => WindowManager.Instance?.OpenWindow(action);
+
+    /// <summary>Fills the card: "Common_1068" with the chapter's number word, and the chapter's name, both for {0} = chapter − 1.</summary>
+    public void InitChapterAdWindow(int _index, bool _isreview)
     {
-        ChapterID = chapter;
-        IsReview = isReView;
-        if (m_NumText.IsAlive())
+        string key = (_index - 1).ToString(CultureInfo.InvariantCulture);
+        if (m_Title1.IsAlive())
         {
-            m_NumText.Text = UIServices.GetText("Common_1068").Replace("[num]", chapter.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            m_Title1.Text = UIServices.GetText("Common_1068").Replace("[num]", UIServices.GetText("TitleNum_" + key), StringComparison.Ordinal);
         }
-        if (m_NameText.IsAlive())
+        if (m_ChapterNameText.IsAlive())
         {
-            m_NameText.Text = UIServices.GetText(string.Format(CultureInfo.InvariantCulture, "T_Title_{0}", chapter - 1));
+            m_ChapterNameText.Text = UIServices.GetText("T_Title_" + key);
         }
+        chapterindex = _index;
+        isreview = _isreview;
     }
 
-    /// <summary>Bound to the card's button: starts the chapter and closes the card once the screen is covered.</summary>
-    public void Btn_Start()
+    /// <summary>
+    /// Shows a rewarded ad when one is ready (and records it for the chapter at once), then starts the
+    /// chapter in every case; the card closes once the chapter's cover is on.
+    /// </summary>
+    public void Btn_Ad()
     {
         UIServices.PlayEffect("button");
-        ChapterMgr.StartChapter(ChapterID, IsReview, () => WindowManager.Instance?.CloseWindow(nameof(Window_ChapterTransition), false));
+        if (AdsMgr.IsRewardAdOk())
+        {
+            AdsMgr.ShowRewardAd(_ => SoundManager.Instance?.DisAbleSound());
+            GameDataMgr._GloablUserData?.SaveWatchChapterAd(chapterindex);
+        }
+        ChapterMgr.StartChapter(chapterindex, isreview, Close);
     }
 }

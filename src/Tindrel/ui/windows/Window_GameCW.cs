@@ -1,66 +1,215 @@
-using Tindrel.Core;
+using System.Numerics;
+using Tindrel.Account.RealName;
 using Tindrel.Engine.Core;
+using Tindrel.Engine.UI;
+using Tindrel.Game.Data;
 using Tindrel.Puzzles.Locks;
+using Tindrel.Services.Analytics;
+using Tindrel.UI.Components;
 
 namespace Tindrel.UI.Windows;
 
 /// <summary>
-/// The lock control strip. This first form keeps the strip's list of locks (the top one is the
-/// current lock) and whether it is open; the hint, restart and skip buttons come with the full strip.
+/// The lock control strip over an open puzzle lock: the lock's rule text, restart, and skip for 2
+/// gold. It serves the most recently shown lock that is still on its list; pop-ups hide its buttons
+/// while they are open. Closing the strip empties the list; the window is kept for the next lock.
 /// </summary>
 public class Window_GameCW : WindowBase
 {
-    private static readonly WorldScoped<StripState> State = new(() => new StripState());
+    /// <summary>What a skip costs.</summary>
+    public const int SkipGold = 2;
+
+    // Set by the template.
+#pragma warning disable CS0649
+    [SerializeField]
+    public EngineObject? m_BtnGroup;
+
+    [SerializeField]
+    public EngineObject? m_TipBtn;
+
+    [SerializeField]
+    public EngineObject? m_ReBtn;
+
+    [SerializeField]
+    public EngineObject? m_SkipBtn;
+
+    [SerializeField]
+    public EngineObject? m_Tip;
+
+    [SerializeField]
+    public TRText? m_TipText;
+#pragma warning restore CS0649
+
+    public List<LockBase> m_LockList = new();
 
     /// <summary>True while the strip is open.</summary>
-    public static bool IsShowing => State.Value.Open;
+    public static bool IsShowing => Find() is { isOpen: true };
 
-    /// <summary>The lock the strip serves (the most recently shown one), or null.</summary>
-    public static LockBase? CurrentLock
+    /// <summary>The lock the strip serves (the most recently shown one still listed), or none.</summary>
+    public static LockBase? CurrentLock => Find() is { isOpen: true } strip ? strip.ServedLock : null;
+
+    /// <summary>The last listed lock that still exists.</summary>
+    public LockBase? ServedLock
     {
         get
         {
-            List<LockBase> locks = State.Value.Locks;
-            locks.RemoveAll(l => !l.IsAlive());
-            return locks.Count > 0 ? locks[^1] : null;
+            m_LockList.RemoveAll(l => !l.IsAlive());
+            return m_LockList.Count > 0 ? m_LockList[^1] : null;
         }
     }
 
-    /// <summary>Opens the strip for an unsolved lock and makes it the current one.</summary>
-    public static void ShowGameCW(LockBase? lockBase)
+    /// <summary>A lock asks for the strip: unless it is solved in the chapter record, the strip opens and serves it.</summary>
+    public static void ShowGameCW(LockBase? _lock)
     {
-        if (!lockBase.IsAlive() || lockBase.m_Value || lockBase.m_LockOpend)
+        if (!_lock.IsAlive() || _lock.m_Value)
         {
             return;
         }
-        StripState state = State.Value;
-        state.Open = true;
-        if (state.Locks.Count == 0 || !ReferenceEquals(state.Locks[^1], lockBase))
+        WindowManager.Instance?.OpenWindow<Window_GameCW>(strip => strip.InitGameCW(_lock));
+    }
+
+    /// <summary>A pop-up has closed: the served lock's buttons come back.</summary>
+    public static void ShowGameCWCheck() => Get()?.ShowBtnGroup();
+
+    /// <summary>A pop-up opens over the lock: the buttons hide.</summary>
+    public static void HideGameCW() => Get()?.HideBtnGroup();
+
+    /// <summary>Takes a lock off the strip; the previous lock is served again, or the strip closes.</summary>
+    public static void RemoveGameCW(LockBase? _lockBase)
+    {
+        if (_lockBase is not null)
         {
-            state.Locks.Remove(lockBase);
-            state.Locks.Add(lockBase);
+            Get()?.RemoveLock(_lockBase);
         }
     }
 
-    /// <summary>Takes the lock off the strip; the strip closes when no lock is left.</summary>
-    public static void RemoveGameCW(LockBase? lockBase)
+    public static void CloseGameCW() => WindowManager.Instance?.CloseWindow(WindowName.Window_GameCW, false);
+
+    public override void Init()
     {
-        StripState state = State.Value;
-        if (!state.Open || lockBase is null)
+        isInit = true;
+        m_LockList = new List<LockBase>();
+        WindowManager.Instance?.RegisterWindow(WindowName.Window_GameCW, this);
+        UIServices.HideLockStrip = HideGameCW;
+        UIServices.ShowLockStripCheck = ShowGameCWCheck;
+        UIServices.CloseLockStrip = CloseGameCW;
+    }
+
+    public void InitGameCW(LockBase _lock)
+    {
+        ArgumentNullException.ThrowIfNull(_lock);
+        m_Tip?.SetActive(false);
+        if (!m_LockList.Contains(_lock))
+        {
+            m_LockList.Add(_lock);
+        }
+        ShowBtnGroup();
+    }
+
+    public void ShowBtnGroup()
+    {
+        if (ServedLock is not { } last)
+        {
+            CloseGameCW();
+            return;
+        }
+        if (!last.NeedConditionCheck() || last.m_LockOpend)
+        {
+            m_BtnGroup?.SetActive(false);
+            return;
+        }
+        m_BtnGroup?.SetActive(true);
+        InitBtnPos(last);
+    }
+
+    public void InitBtnPos(LockBase _lock)
+    {
+        ArgumentNullException.ThrowIfNull(_lock);
+        m_TipBtn?.SetActive(!string.IsNullOrEmpty(_lock.m_GameTipID));
+        m_ReBtn?.SetActive(_lock.m_HasRestart);
+        m_SkipBtn?.SetActive(_lock.m_HasSkip);
+        Place(m_SkipBtn, _lock.m_SkipBtnPoss);
+        Place(m_TipBtn, _lock.m_RuleBtnPos);
+        Place(m_ReBtn, _lock.m_RestartBtnPos);
+    }
+
+    public void HideBtnGroup() => m_BtnGroup?.SetActive(false);
+
+    public void RemoveLock(LockBase _lock)
+    {
+        m_LockList.Remove(_lock);
+        ShowBtnGroup();
+    }
+
+    public override void Close()
+    {
+        m_LockList.Clear();
+        base.Close();
+    }
+
+    /// <summary>Shows the served lock's rule text.</summary>
+    public void Btn_Tips()
+    {
+        UIServices.PlayEffect("button");
+        if (ServedLock is not { } served)
         {
             return;
         }
-        state.Locks.Remove(lockBase);
-        if (CurrentLock is null)
+        if (m_TipText.IsAlive())
         {
-            state.Open = false;
+            m_TipText.Text = UIServices.GetText(served.m_GameTipID);
+        }
+        m_Tip?.SetActive(true);
+    }
+
+    public void CloseTip() => m_Tip?.SetActive(false);
+
+    public void Btn_ReStart()
+    {
+        UIServices.PlayEffect("button");
+        ServedLock?.ReStart();
+    }
+
+    /// <summary>Skips the served lock for 2 gold; with less, the floating message and the store, and nothing is taken.</summary>
+    public void Btn_Skip()
+    {
+        UIServices.PlayEffect("button");
+        if (ServedLock is not { } served)
+        {
+            return;
+        }
+        GloablUserData? global = GameDataMgr._GloablUserData;
+        if (global is not null && global.Gold >= SkipGold)
+        {
+            global.UseGold(SkipGold);
+            SkipGame(served);
+            return;
+        }
+        UIRoot.Instance?.ShowFloatingText(UIServices.GetText("coinNotEnoughtoStore"), true);
+        Window_Store.OpenWindow(null, UIServices.GetText("Common_1005"));
+    }
+
+    /// <summary>Solves the lock as if won, and reports the skip when the player is authenticated.</summary>
+    public static void SkipGame(LockBase _game)
+    {
+        ArgumentNullException.ThrowIfNull(_game);
+        _game.LockOpen();
+        if (Authentication_Flow.isAuth())
+        {
+            AnalyticsGA.SkipGame("G_" + _game.m_SkipID);
         }
     }
 
-    private sealed class StripState
-    {
-        public List<LockBase> Locks { get; } = new();
+    private static Window_GameCW? Find() => WindowManager.Instance?.FindWindow<Window_GameCW>();
 
-        public bool Open { get; set; }
+    // The strip's operations on a strip that was never made get the window manager's warning, nothing else.
+    private static Window_GameCW? Get() => WindowManager.Instance?.GetWindow<Window_GameCW>();
+
+    private static void Place(EngineObject? button, Vector2 position)
+    {
+        if (button.IsAlive() && button.Transform is RectTransform rect)
+        {
+            rect.AnchoredPosition = position;
+        }
     }
 }

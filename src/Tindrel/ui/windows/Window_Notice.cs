@@ -3,9 +3,10 @@ using Tindrel.UI.Components;
 
 namespace Tindrel.UI.Windows;
 
-/// <summary>The closing notice after the last chapter; its button returns to the title.</summary>
+/// <summary>The closing notice after the last chapter; its buttons lead back to the title or to the game's store page.</summary>
 public class Window_Notice : WindowBase
 {
+    public const float MusicFadeSeconds = 0.3f;
     public const float CoverSeconds = 1f;
     public const float RevealSeconds = 0.5f;
 
@@ -20,11 +21,19 @@ public class Window_Notice : WindowBase
         }, CoverSeconds);
     }
 
-    /// <summary>Bound to the back button: the title.</summary>
-    public void Btn_Back()
+    /// <summary>Back to the title behind the cover.</summary>
+    public void Btn_BackStart()
     {
         UIServices.PlayEffect("button");
-        Close();
-        Window_Start.OpenWindow(null);
+        SoundManager.Instance?.BgmFadeOut(MusicFadeSeconds);
+        UITransition.Play(() =>
+        {
+            Window_Start.OpenWindow(null);
+            UITransition.Hide(null, RevealSeconds);
+            Close();
+        }, CoverSeconds);
     }
+
+    /// <summary>The game's page in the channel's store.</summary>
+    public void Btn_DZ() => JumpManager.Dz();
 }

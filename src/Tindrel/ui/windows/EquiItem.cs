@@ -1,0 +1,37 @@
+using Tindrel.Engine.Core;
+using Tindrel.Engine.UI;
+
+namespace Tindrel.UI.Windows;
+
+/// <summary>A selectable entry with a title and a detail text, both language keys.</summary>
+public class EquiItem : Behaviour
+{
+    // Set by the template.
+#pragma warning disable CS0649
+    [SerializeField]
+    public EngineObject? m_SelectImg;
+
+    [SerializeField]
+    public Label? m_TitleText;
+
+    [SerializeField]
+    public Label? m_DetailText;
+#pragma warning restore CS0649
+
+    public void Init(string _titleID, string _DetailID)
+    {
+        if (m_TitleText.IsAlive())
+        {
+            m_TitleText.Text = UIServices.GetText(_titleID);
+        }
+        if (m_DetailText.IsAlive())
+        {
+            m_DetailText.Text = UIServices.GetText(_DetailID);
+        }
+        Unselect();
+    }
+
+    public void Select() => m_SelectImg?.SetActive(true);
+
+    public void Unselect() => m_SelectImg?.SetActive(false);
+}
