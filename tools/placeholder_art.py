@@ -276,6 +276,46 @@ def game_flow_art(bundles):
     write_png(os.path.join(bundles, "dxforeyard", "c2_foreyard_bg.png"), 320, 180, fore_yard)
 
 
+def study_art(folder):
+    """The aunt's study of chapter 2 in warm lamp light, and the white shapes its objects tint."""
+    w, h = 320, 180
+
+    def room(x, y):
+        wall = lerp((96, 62, 38, 255), (60, 38, 24, 255), y / h)
+        if y > h * 0.74:
+            return lerp((70, 44, 28, 255), (44, 28, 18, 255), (y - h * 0.74) / (h * 0.26))
+        glow = max(0.0, 1.0 - math.hypot(x - w * 0.62, y - h * 0.42) / 150.0)
+        return lerp(wall, (196, 140, 78, 255), 0.45 * glow)
+
+    def box(x, y, size=48, radius=10):
+        rx = min(x, size - 1 - x)
+        ry = min(y, size - 1 - y)
+        if rx < radius and ry < radius and math.hypot(radius - rx, radius - ry) > radius:
+            return (0, 0, 0, 0)
+        edge = 1.0 if min(rx, ry) > 3 else 0.78
+        return (int(255 * edge), int(255 * edge), int(255 * edge), 255)
+
+    def disc(x, y, size=64):
+        d = math.hypot(x - size / 2 + 0.5, y - size / 2 + 0.5) / (size / 2)
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        shade = 1.0 - 0.25 * d
+        return (int(255 * shade), int(255 * shade), int(255 * shade), 255)
+
+    def flame(x, y, w2=32, h2=48):
+        dx = (x - w2 / 2 + 0.5) / (w2 / 2)
+        t = y / h2
+        half = math.sin(math.pi * min(1.0, t * 1.1)) * (0.35 + 0.65 * t)
+        if abs(dx) > half or t > 0.98:
+            return (0, 0, 0, 0)
+        return lerp((255, 236, 150, 255), (236, 120, 40, 255), abs(dx) / max(half, 0.01))
+
+    write_png(os.path.join(folder, "c2_study_bg.png"), w, h, room)
+    write_png(os.path.join(folder, "study_box.png"), 48, 48, box)
+    write_png(os.path.join(folder, "study_disc.png"), 64, 64, disc)
+    write_png(os.path.join(folder, "study_flame.png"), 32, 48, flame)
+
+
 def main():
     startup = os.path.join(ROOT, "startup")
     write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
@@ -285,6 +325,7 @@ def main():
     transparent_mask(os.path.join(ROOT, "..", "resources"))
     ui_frame_art(os.path.join(ROOT, "prefabs"))
     game_flow_art(ROOT)
+    study_art(os.path.join(ROOT, "study"))
 
 
 if __name__ == "__main__":
