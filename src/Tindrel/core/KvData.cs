@@ -57,6 +57,28 @@ public static class KvData
         return ok;
     }
 
+    /// <summary>
+    /// Stores a copy of the value under <paramref name="copyKey"/> in every back end of the kind. The
+    /// file kind copies the key's file byte for byte, so text that is not valid UTF-8 (a damaged
+    /// record) is kept exactly; where there is no file, <paramref name="text"/> is written. True when
+    /// each back end took it.
+    /// </summary>
+    public static bool KeepCopy(string key, string copyKey, string text)
+    {
+        KvDataSaveType kind = KvDataConfig.saveType;
+        if (kind == KvDataSaveType.NotSave)
+        {
+            return true;
+        }
+        Store[] stores = WriteOrder(kind);
+        bool ok = stores.Length > 0;
+        foreach (Store store in stores)
+        {
+            ok &= store == Store.File ? CopyFile(key, copyKey, text) : Write(store, copyKey, text);
+        }
+        return ok;
+    }
+
     /// <summary>The stored text; each next back end is asked only while the answer still equals <paramref name="defaultValue"/>.</summary>
     public static string GetString(string key, string defaultValue)
     {
@@ -164,6 +186,27 @@ public static class KvData
         }
         PostSignError();
         Log.e(message);
+        return false;
+    }
+
+    private static bool CopyFile(string key, string copyKey, string text)
+    {
+        string? source = FilePath(key);
+        string? target = FilePath(copyKey);
+        if (source is null || target is null)
+        {
+            return false;
+        }
+        byte[]? bytes = FileUtil.ReadFileByPathToByte(source);
+        if (bytes is null || bytes.Length == 0)
+        {
+            return WriteFile(copyKey, text);
+        }
+        if (FileUtil.WriteFileToByte(target, bytes))
+        {
+            return true;
+        }
+        PostSignError();
         return false;
     }
 

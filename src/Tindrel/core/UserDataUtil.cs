@@ -182,11 +182,15 @@ public static class UserDataUtil
 
     public static bool HasUserData(string fileName) => KvData.HasKey(fileName);
 
-    /// <summary>Keeps unreadable text beside the record, so the fresh record that replaces it on the next save never destroys the only copy.</summary>
+    /// <summary>
+    /// Keeps unreadable text beside the record, so the fresh record that replaces it on the next save
+    /// never destroys the only copy. A stored file is copied byte for byte: bytes that are not valid
+    /// UTF-8 did not survive reading it as text.
+    /// </summary>
     private static void KeepDamaged(string fileName, string text)
     {
         string copy = fileName + DamagedSuffix;
-        if (KvData.SetString(copy, text))
+        if (KvData.KeepCopy(fileName, copy, text))
         {
             Log.w("存档 " + fileName + " 无法读取,原文已保存为 " + copy);
         }

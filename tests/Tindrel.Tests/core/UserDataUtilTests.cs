@@ -153,6 +153,42 @@ public class UserDataUtilTests
         Assert.False(UserDataUtil.HasUserData("GloablUserData"));
     }
 
+    [Fact]
+    public void A_damaged_file_that_is_not_text_is_kept_byte_for_byte()
+    {
+        // The kept copy is the stored file itself: bytes that are not valid UTF-8 do not survive a round trip through text.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        byte[] damaged = { (byte)'{', 0xFF, 0xFE, (byte)'"', 0xC3, (byte)'}' };
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "Fv_Chapter2"), damaged);
+
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>("Fv_Chapter2");
+
+        Assert.Equal(1, loaded.LoadFailCalls);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Combine(folder, "Fv_Chapter2.bad")));
+    }
+
+    [Fact]
+    public void A_record_under_a_wrong_key_that_passes_the_padding_check_is_damaged_too()
+    {
+        // About 1 in 256 texts of another key end in valid padding and decipher to garbage: that is damage, not a record.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        string json = JsonUtil.ToJson(new SampleRecord { Gold = 77 }, prettyPrint: true);
+        string? forged = Enumerable.Range(0, 20000)
+            .Select(i => SecretHelper.AESEncrypt(json, "Wrong" + i.ToString("D11", System.Globalization.CultureInfo.InvariantCulture), System.Security.Cryptography.CipherMode.CBC))
+            .FirstOrDefault(text => SecretHelper.AESDecrypt(text, System.Security.Cryptography.CipherMode.CBC).Length > 0);
+        Assert.NotNull(forged);
+        KvData.SetString("Fv_Chapter4", forged);
+
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>("Fv_Chapter4");
+
+        Assert.Equal((0, 1), (loaded.Gold, loaded.LoadFailCalls));
+        Assert.Equal(forged, File.ReadAllText(Path.Combine(folder, "Fv_Chapter4.bad")));
+        Assert.Equal(["档反序列化错误Fv_Chapter4", "存档_异常Fv_Chapter4"], Reports());
+    }
+
     private static string[] Reports() =>
         AnalyticsGA.RecordedEvents
             .Where(e => e.Name == UserDataUtil.EventName)
