@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tindrel.Engine;
+using Tindrel.Engine.Core;
+using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Input;
+using Tindrel.Engine.UI;
+using Tindrel.Game;
+using Tindrel.Game.Data;
+using Tindrel.Puzzles;
+using Tindrel.Puzzles.Locks;
+using Tindrel.Tests.Game.Data;
+using Tindrel.UI.Popups;
+using Tindrel.UI.Windows;
+
+namespace Tindrel.Tests.Puzzles;
+
+/// <summary>
+/// The sample study panel of chapter 2 played headless through its developer stage, with scripted
+/// taps, a recorded log and sound, and the background save run on the stepped frames.
+/// </summary>
+internal sealed class StudyWorld
+{
+    public const float Frame = 1f / 60f;
+    public const string Record = "Fv_Chapter2";
+
+    private StudyWorld(string dataFolder, Action? beforeStart)
+    {
+        DataFolder = dataFolder;
+        Log = new MemoryLogSink();
+        EngineLog.Sink = Log;
+        World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, Input = Input, Audio = Audio });
+        FrameSavePacer.StartOn(World);
+        EngineObject stage = GameEntry.Start(World, "study/StudyStage")!;
+        Stage = stage.GetComponent<PuzzleSampleStage>()!;
+        Assert.True(StepUntil(() => Stage.IsReady), "the study panel did not open");
+        Lock = Panel.GetComponentInChildren<LockLightAll>(includeInactive: true)!;
+        beforeStart?.Invoke();
+        Step(2);
+    }
+
+    public World World { get; }
+
+    public string DataFolder { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public ScriptedInput Input { get; } = new();
+
+    public RecordingAudio Audio { get; } = new();
+
+    public PuzzleSampleStage Stage { get; }
+
+    /// <summary>The candle lock, found before it can move onto the pop-up layer.</summary>
+    public LockLightAll Lock { get; }
+
+    public EngineObject Panel => Stage.Panel!.Object;
+
+    public Window_Main Bag => Window_Main.GetWindow()!;
+
+    public IReadOnlyList<string> BagItems => Bag.Items.Select(i => i.ID).ToList();
+
+    public IReadOnlyList<string> RecordItems => GameDataMgr._ChapterData!.GetItems().ToList();
+
+    public static StudyWorld Open(string? dataFolder = null) => new(dataFolder ?? NewFolder(), null);
+
+    /// <summary>Writes values into the chapter record, then opens the panel over it.</summary>
+    public static StudyWorld OpenWith(params (string Key, string Value)[] values)
+    {
+        string folder = NewFolder();
+        StudyWorld first = Open(folder);
+        foreach ((string key, string value) in values)
+        {
+            GameDataMgr.SaveOperation(key, value);
+        }
+        return first.Restart();
+    }
+
+    /// <summary>The game closed (its save written) and opened again on the same data folder.</summary>
+    public StudyWorld Restart()
+    {
+        GameDataSaveHelper.Stop();
+        World.Shutdown();
+        return Open(DataFolder);
+    }
+
+    /// <summary>The language text of a key, as the top tip shows it.</summary>
+    public string Text(string key) => Tindrel.UI.UIServices.GetText(key);
+
+    public string Value(string key) => GameDataMgr.GetOperationValue(key, "");
+
+    public T Find<T>(string path) where T : class => Panel.Find(path)!.GetComponent<T>()!;
+
+    /// <summary>Presses and releases the pointer on the centre of the object at <paramref name="path"/> under the panel.</summary>
+    public void Tap(string path) => Tap(Panel.Find(path)!);
+
+    /// <summary>Presses and releases the pointer on the centre of <paramref name="target"/>.</summary>
+    public void Tap(EngineObject target)
+    {
+        var rect = (RectTransform)target.Transform;
+        Input.PointerPosition = rect.TransformPoint(Vector2.Zero);
+        Input.PointerDown = true;
+        Step();
+        Input.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>Selects the bag item, as a tap on its slot does; an empty ID clears the selection.</summary>
+    public void Select(string itemId)
+    {
+        if (itemId.Length == 0)
+        {
+            Bag.UnSelect(null);
+            return;
+        }
+        Bag.SelectItem(Bag.GetItemByID(itemId));
+        Assert.True(Bag.IsSelect(itemId), itemId + " is not in the bag");
+    }
+
+    public int ChatsOf(string chatId) => Window_Chat.StartedChats.Count(c => c == chatId);
+
+    public string TopTip => UITopFloatTextLine();
+
+    public void Step(int frames = 1) => World.StepFrames(frames, Frame);
+
+    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame) + 1);
+
+    public bool StepUntil(Func<bool> condition, int frames = 600)
+    {
+        for (int i = 0; i < frames && !condition(); i++)
+        {
+            World.Step(Frame);
+        }
+        return condition();
+    }
+
+    public bool Logged(string fragment) => Log.Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    /// <summary>Opens the pop-up of the candle lock, as a tap on the candle stand does.</summary>
+    public void TapCandle(int index) => Tap(Lock.m_Triggers[index]!.Object);
+
+    public void OpenCandles()
+    {
+        Tap("CandleStand");
+        Step(2);
+        Assert.Same(Lock, PopMgr.Instance.OpenedBagPop);
+    }
+
+    private static string UITopFloatTextLine() => Tindrel.UI.Components.UITopFloatText.Instance?.m_Text?.Text ?? "";
+
+    private static string NewFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tindrel-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}
