@@ -23,6 +23,8 @@ namespace Tindrel.Engine;
 public sealed class World
 {
     private static World? _current;
+    [ThreadStatic]
+    private static World? _threadWorld;
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
 
     private readonly List<Core.Behaviour> _updaters = new();
@@ -46,7 +48,7 @@ public sealed class World
         Audio = options.Audio ?? new NullAudioBackend();
         _inputSource = options.Input;
         Random = new Core.SeededRandom(options.RandomSeed);
-        Workers = new WorkerPool(Dispatcher);
+        Workers = new WorkerPool(Dispatcher, this);
         Routines = new RoutineScheduler(this);
         Scenes = new Core.SceneManager();
         Preferences = new Preferences(dataFolder);
@@ -55,11 +57,25 @@ public sealed class World
         Dispatcher.BindToCurrentThread();
     }
 
-    /// <summary>The world created last. Throws when none exists yet.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No world exists: create one with new World(...) first.");
+    /// <summary>
+    /// The world the calling thread works for: the one a background thread was bound to with
+    /// <see cref="BindThread"/>, else the world created last. Throws when none exists yet.
+    /// </summary>
+    public static World Current => _threadWorld ?? _current ?? throw new InvalidOperationException("No world exists: create one with new World(...) first.");
 
-    /// <summary>True when a world has been created.</summary>
-    public static bool HasCurrent => _current is not null;
+    /// <summary>True when the calling thread has a world (see <see cref="Current"/>).</summary>
+    public static bool HasCurrent => _threadWorld is not null || _current is not null;
+
+    /// <summary>
+    /// Binds the calling background thread to <paramref name="world"/> until the result is disposed, so
+    /// work it does for that world (a save pass, a worker job) never reaches a world made later.
+    /// </summary>
+    public static IDisposable BindThread(World world)
+    {
+        World? previous = _threadWorld;
+        _threadWorld = world;
+        return new ThreadBinding(previous);
+    }
 
     public GameClock Time { get; } = new();
     public InputState Input { get; } = new();
@@ -293,4 +309,16 @@ public sealed class World
         MethodInfo? info = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return info is not null && info.DeclaringType != typeof(Core.Behaviour);
     });
+
+    private sealed class ThreadBinding : IDisposable
+    {
+        private readonly World? _previous;
+
+        public ThreadBinding(World? previous)
+        {
+            _previous = previous;
+        }
+
+        public void Dispose() => _threadWorld = _previous;
+    }
 }

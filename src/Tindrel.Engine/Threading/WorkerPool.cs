@@ -10,12 +10,18 @@ namespace Tindrel.Engine.Threading;
 public sealed class WorkerPool
 {
     private readonly MainThreadDispatcher _dispatcher;
+    private readonly World? _world;
     private SemaphoreSlim _workers;
     private SemaphoreSlim _io;
 
-    public WorkerPool(MainThreadDispatcher dispatcher, int maxWorkers = 5, int maxIoWorkers = 1)
+    /// <param name="dispatcher">Where results go back to the main thread.</param>
+    /// <param name="world">The world jobs work for; each job's thread is bound to it while it runs.</param>
+    /// <param name="maxWorkers">How many compute jobs may run at once.</param>
+    /// <param name="maxIoWorkers">How many file jobs may run at once.</param>
+    public WorkerPool(MainThreadDispatcher dispatcher, World? world = null, int maxWorkers = 5, int maxIoWorkers = 1)
     {
         _dispatcher = dispatcher;
+        _world = world;
         _workers = new SemaphoreSlim(maxWorkers);
         _io = new SemaphoreSlim(maxIoWorkers);
         MaxWorkers = maxWorkers;
@@ -44,6 +50,7 @@ public sealed class WorkerPool
         return Task.Run(async () =>
         {
             await gate.WaitAsync().ConfigureAwait(false);
+            using IDisposable? binding = _world is null ? null : World.BindThread(_world);
             try
             {
                 T result = work();

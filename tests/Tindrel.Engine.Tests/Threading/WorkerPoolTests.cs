@@ -53,6 +53,34 @@ public class WorkerPoolTests
         Assert.IsType<IOException>(seen);
     }
 
+    [Fact]
+    public async Task Jobs_and_bound_threads_keep_working_for_their_own_world_after_a_new_one_is_made()
+    {
+        // Background work of an older world must never reach a world made after it.
+        World first = TestWorld.Create();
+        using var gate = new ManualResetEventSlim(false);
+        World? seenByJob = null;
+        Task<int> job = first.Workers.Run(() =>
+        {
+            gate.Wait();
+            seenByJob = World.Current;
+            return 0;
+        });
+        World second = TestWorld.Create();
+        gate.Set();
+        await job;
+
+        World? seenByThread = await Task.Run(() =>
+        {
+            using IDisposable binding = World.BindThread(first);
+            return World.Current;
+        });
+
+        Assert.Same(first, seenByJob);
+        Assert.Same(first, seenByThread);
+        Assert.Same(second, World.Current);
+    }
+
     private static void InterlockedMax(ref int target, int value)
     {
         int current;

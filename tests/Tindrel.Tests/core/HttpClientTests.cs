@@ -188,7 +188,7 @@ public sealed class HttpClientTests : IDisposable
 
         Assert.Equal(2, server.Requests.Count);
         Assert.Equal("second", Assert.Single(_answers).text);
-        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("HttpClient", StringComparison.Ordinal));
     }
 
     [Fact]

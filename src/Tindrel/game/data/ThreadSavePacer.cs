@@ -1,10 +1,12 @@
+using Tindrel.Engine;
 using Tindrel.Engine.Diagnostics;
 
 namespace Tindrel.Game.Data;
 
 /// <summary>
 /// Runs the save passes on one background thread that waits out each period on an event, so
-/// <see cref="End"/> wakes it at once instead of after the pause.
+/// <see cref="End"/> wakes it at once instead of after the pause. The thread is bound to the world
+/// that started it and ends with that world, so it never saves into a world made later.
 /// </summary>
 public sealed class ThreadSavePacer : ISavePacer
 {
@@ -17,7 +19,8 @@ public sealed class ThreadSavePacer : ISavePacer
         {
             return;
         }
-        _thread = new Thread(() => Loop(pass, period))
+        World? world = World.HasCurrent ? World.Current : null;
+        _thread = new Thread(() => Loop(world, pass, period))
         {
             IsBackground = true,
             Name = "GameDataSave",
@@ -27,9 +30,10 @@ public sealed class ThreadSavePacer : ISavePacer
 
     public void End() => _stop.Set();
 
-    private void Loop(Action pass, TimeSpan period)
+    private void Loop(World? world, Action pass, TimeSpan period)
     {
-        while (!_stop.Wait(period))
+        using IDisposable? binding = world is null ? null : World.BindThread(world);
+        while (!_stop.Wait(period) && (world?.App.IsPlaying ?? true))
         {
             try
             {
