@@ -316,6 +316,112 @@ def study_art(folder):
     write_png(os.path.join(folder, "study_flame.png"), 32, 48, flame)
 
 
+def play_windows_art(bundles):
+    """The play windows' pieces: title art, start buttons, coin, arrows, hint cover, slider knob, hint pictures."""
+    def disc_shape(x, y, size, inner, outer, rim=(0, 0, 0)):
+        d = math.hypot(x - size / 2 + 0.5, y - size / 2 + 0.5) / (size / 2)
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        c = lerp(inner, outer, d)
+        if d > 0.86:
+            c = lerp(c, rim, 0.5)
+        return c + (255,)
+
+    def coin(x, y, size=48):
+        return disc_shape(x, y, size, (255, 222, 120), (206, 150, 40), (120, 80, 20))
+
+    def knob(x, y, size=40):
+        return disc_shape(x, y, size, (250, 240, 220), (200, 180, 150), (90, 70, 50))
+
+    def lantern_mark(x, y, size=64):
+        return disc_shape(x, y, size, (255, 200, 110), (200, 80, 40), (90, 30, 20))
+
+    def arrow(x, y, w=64, h=96, right=True):
+        u = x if right else w - 1 - x
+        # A chevron: two bars meeting at the tip.
+        t = abs(y - h / 2) / (h / 2)
+        centre = w * 0.75 - t * w * 0.5
+        if abs(u - centre) < 9 and t < 0.9:
+            return (236, 220, 186, 255)
+        return (0, 0, 0, 0)
+
+    def cover(x, y, w=192, h=108):
+        stripe = ((x + y) // 12) % 2
+        base = (52, 46, 58) if stripe else (44, 40, 50)
+        edge = min(x, y, w - 1 - x, h - 1 - y)
+        return (lerp(base, (120, 100, 70), 0.6) if edge < 3 else base) + (255,)
+
+    def title_bg(x, y, w=284, h=160):
+        sky = lerp((10, 18, 34), (34, 52, 78), y / h)
+        fog = max(0.0, 1.0 - abs(y - h * 0.66) / 26.0) * 0.5
+        ridge = h * 0.78 + 8 * math.sin(x / 19.0) + 5 * math.sin(x / 6.0)
+        if y > ridge:
+            water = lerp((16, 24, 40), (8, 12, 22), (y - ridge) / max(1.0, h - ridge))
+            glint = 1.0 if (x * 7 + y * 3) % 53 == 0 else 0.0
+            return lerp(water, (255, 190, 100), glint * 0.8) + (255,)
+        return lerp(sky, (150, 160, 176), fog) + (255,)
+
+    def banner(colour):
+        def draw(x, y, w=320, h=100):
+            edge = min(x, y, w - 1 - x, h - 1 - y)
+            if edge < 0:
+                return (0, 0, 0, 0)
+            fade = min(1.0, edge / 18.0)
+            c = lerp((0, 0, 0), colour, 0.9)
+            return c + (int(170 * fade),)
+        return draw
+
+    def start_button(colour, round_ends):
+        def draw(x, y, w=240, h=80):
+            r = h / 2
+            if round_ends:
+                cx = min(max(x, r), w - r)
+                if math.hypot(x - cx, y - r) > r:
+                    return (0, 0, 0, 0)
+            elif min(x, y, w - 1 - x, h - 1 - y) < 0:
+                return (0, 0, 0, 0)
+            shade = lerp(colour, (0, 0, 0), 0.35 * y / h)
+            rim = min(x, y, w - 1 - x, h - 1 - y) < 4
+            return (lerp(shade, (250, 226, 170), 0.6) if rim else shade) + (255,)
+        return draw
+
+    def age_badge(x, y, size=96):
+        return disc_shape(x, y, size, (90, 150, 110), (40, 90, 60), (230, 220, 190))
+
+    prefabs = os.path.join(bundles, "prefabs")
+    write_png(os.path.join(prefabs, "ui_coin.png"), 48, 48, coin)
+    write_png(os.path.join(prefabs, "ui_knob.png"), 40, 40, knob)
+    write_png(os.path.join(prefabs, "ui_lantern_mark.png"), 64, 64, lantern_mark)
+    write_png(os.path.join(prefabs, "ui_arrow_right.png"), 64, 96, lambda x, y: arrow(x, y, right=True))
+    write_png(os.path.join(prefabs, "ui_arrow_left.png"), 64, 96, lambda x, y: arrow(x, y, right=False))
+    write_png(os.path.join(prefabs, "ui_tip_cover.png"), 192, 108, cover)
+    write_png(os.path.join(prefabs, "ui_age.png"), 96, 96, age_badge)
+    write_png(os.path.join(prefabs, "title_bg.png"), 284, 160, title_bg)
+    write_png(os.path.join(prefabs, "title_1.png"), 320, 100, banner((120, 40, 36)))
+    write_png(os.path.join(prefabs, "title_2.png"), 320, 100, banner((36, 56, 96)))
+    write_png(os.path.join(prefabs, "title_3.png"), 320, 100, banner((60, 60, 80)))
+    write_png(os.path.join(prefabs, "start_zh.png"), 240, 80, start_button((150, 44, 36), round_ends=False))
+    write_png(os.path.join(prefabs, "start_other.png"), 240, 80, start_button((48, 70, 110), round_ends=True))
+
+    # Hint pictures: each chapter's palette with a lantern-coloured mark where the hint points.
+    palettes = {1: ((22, 34, 62), (52, 78, 112)), 2: ((78, 52, 30), (150, 104, 60))}
+    marks = {"1_1": (0.3, 0.6), "1_2": (0.55, 0.7), "1_3": (0.75, 0.4),
+             "2_1": (0.4, 0.5), "2_2": (0.6, 0.35), "2_3": (0.25, 0.65), "2_4": (0.7, 0.6), "2_5": (0.5, 0.75)}
+    for tip, (mx, my) in marks.items():
+        chapter = int(tip.split("_")[0])
+        top, bottom = palettes[chapter]
+
+        def picture(x, y, w=192, h=108, mx=mx, my=my, top=top, bottom=bottom):
+            c = lerp(top, bottom, y / h)
+            d = math.hypot(x - mx * w, y - my * h)
+            if d < 14:
+                return (255, 190, 90, 255)
+            if d < 20:
+                return lerp(c, (255, 190, 90), 0.4) + (255,)
+            return c + (255,)
+        write_png(os.path.join(bundles, "chapter%d_tip" % chapter, "tip_%s.png" % tip), 192, 108, picture)
+
+
 def main():
     startup = os.path.join(ROOT, "startup")
     write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
@@ -326,6 +432,7 @@ def main():
     ui_frame_art(os.path.join(ROOT, "prefabs"))
     game_flow_art(ROOT)
     study_art(os.path.join(ROOT, "study"))
+    play_windows_art(ROOT)
 
 
 if __name__ == "__main__":
