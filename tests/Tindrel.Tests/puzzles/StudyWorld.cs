@@ -141,7 +141,8 @@ internal sealed class StudyWorld
     public void OpenCandles()
     {
         Tap("CandleStand");
-        Step(2);
+        // The bag pop-up layer scales in over half a second; taps land once it stands still.
+        Seconds(0.6f);
         Assert.Same(Lock, PopMgr.Instance.OpenedBagPop);
     }
 
