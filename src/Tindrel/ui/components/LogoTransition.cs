@@ -15,14 +15,14 @@ namespace Tindrel.UI.Components;
 
 /// <summary>
 /// The start-up logo, an object of its own made from the built-in resource
-/// "Logo/Prefabs/LogoTransition" before the UI root exists: it fades in over 1 s, sweeps a shine
-/// over the logo, reports the end of its animation 0.8 s later and stays until it is removed.
+/// "Logo/Prefabs/LogoTransition" before the UI root exists: it fades in over 1 s, sweeps its shine
+/// effect over the logo once, reports the end of its animation 0.8 s after the sweep and stays until
+/// it is removed.
 /// </summary>
 public class LogoTransition : Behaviour
 {
     public const string ResourcePath = "Logo/Prefabs/LogoTransition";
     public const float FadeInSeconds = 1f;
-    public const float ShineSeconds = 0.8f;
     public const float EndDelaySeconds = 0.8f;
     public const float RemoveSeconds = 0.8f;
 
@@ -38,9 +38,9 @@ public class LogoTransition : Behaviour
     [SerializeField]
     public CanvasGroup? m_CanvasGroup;
 
-    /// <summary>The bright band swept across the logo once.</summary>
+    /// <summary>The shine on the logo image, swept once when the logo has faded in.</summary>
     [SerializeField]
-    public RectTransform? m_Shine;
+    public EffectUIShiny? m_shiny;
 
     public Action? OnEnd;
 
@@ -115,25 +115,20 @@ public class LogoTransition : Behaviour
 
     public void CheckResLoad() => RemoveLogo(null);
 
+    /// <summary>Shows the logo with the second logo on and removes it as soon as its animation ends.</summary>
+    public static void Test() => ShowLogo(() => RemoveLogo(null), null, true);
+
     public void DelayStart(float Time, Action? Action) => StartRoutine(After(Time, Action));
 
-    /// <summary>The shine sweep, then the end report.</summary>
+    /// <summary>One shine sweep over the logo, then the end report.</summary>
     public void ShowLight()
     {
-        if (!m_Shine.IsAlive() || m_LogoImage?.RectTransform is not { } logoRect)
+        if (!m_shiny.IsAlive())
         {
             StartWindow();
             return;
         }
-        RectTransform shine = m_Shine;
-        float reach = (logoRect.Size.X + shine.Size.X) / 2f;
-        shine.AnchoredPosition = new System.Numerics.Vector2(-reach, 0f);
-        shine.Object.SetActive(true);
-        shine.AnchorMoveTo(new System.Numerics.Vector2(reach, 0f), ShineSeconds).SetEase(Ease.InOutQuad).OnComplete(() =>
-        {
-            shine.Object.SetActive(false);
-            StartWindow();
-        });
+        m_shiny.Play(StartWindow);
     }
 
     public void StartWindow() => DelayStart(EndDelaySeconds, RunAnimationEnd);
