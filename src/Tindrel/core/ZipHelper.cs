@@ -14,13 +14,23 @@ public static class ZipHelper
     public const string LogTag = "ZipHelper";
 
     private static readonly object Gate = new();
+    private static volatile ZipLimits _limits = ZipLimits.Default;
     private static readonly Queue<ZipJob> Waiting = new();
     private static World? _world;
     private static bool _running;
 
+    /// <summary>The unpacking limits; tests lower them. Any thread.</summary>
+    public static ZipLimits UnpackLimits
+    {
+        get => _limits;
+        set => _limits = value ?? ZipLimits.Default;
+    }
+
     /// <summary>
     /// Unpacks <paramref name="zipPath"/> into <paramref name="targetDir"/> (created when missing,
-    /// files replaced). With a non-empty <paramref name="filterFileName"/> only entries whose name
+    /// files replaced). The whole archive is checked and unpacked beside the target first, so a
+    /// refused archive (an entry outside the target, a link, past the <see cref="UnpackLimits"/>)
+    /// or a failed one leaves the target as it was. With a non-empty <paramref name="filterFileName"/> only entries whose name
     /// contains it are taken. <paramref name="callBack"/> gets (true, "") or (false, the error) on the
     /// main thread.
     /// </summary>

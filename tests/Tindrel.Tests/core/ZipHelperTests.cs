@@ -21,6 +21,7 @@ public sealed class ZipHelperTests : IDisposable
 
     public void Dispose()
     {
+        ZipHelper.UnpackLimits = ZipLimits.Default;
         _world.Shutdown();
         EngineLog.Sink = null!;
         Directory.Delete(_root, recursive: true);
@@ -76,7 +77,7 @@ public sealed class ZipHelperTests : IDisposable
     [Fact]
     public async Task A_hostile_archive_writes_nothing_outside_the_target_and_fails()
     {
-        // Entries that are rooted or climb out of the target folder are refused and the job fails.
+        // Entries that are rooted or climb out of the target folder are refused, the job fails and unpacks nothing.
         string outside = Path.Combine(_root, "victim");
         Directory.CreateDirectory(outside);
         string zip = Archive("hostile.zip", "../victim/evil.txt", "a/../../victim/evil2.txt", "..\\victim\\evil3.txt",
@@ -90,7 +91,7 @@ public sealed class ZipHelperTests : IDisposable
         Assert.False(result!.Value.Ok);
         Assert.Contains("refused 4", result.Value.Msg);
         Assert.Empty(Directory.GetFiles(outside));
-        Assert.Equal(new[] { "fine.txt", "ok.txt" }, FilesUnder(target));
+        Assert.Empty(FilesUnder(target));
         Assert.Equal(4, _log.Lines.Count(l => l.Message.Contains("outside the target folder")));
     }
 
@@ -175,6 +176,129 @@ public sealed class ZipHelperTests : IDisposable
 
         Assert.Equal((true, ""), result);
         Assert.Equal(new[] { "a.txt" }, FilesUnder(target));
+    }
+
+    [Theory]
+    [InlineData("entry")]
+    [InlineData("total")]
+    [InlineData("ratio")]
+    public async Task An_archive_past_the_unpacking_limits_is_refused_and_leaves_the_target_as_it_was(string limit)
+    {
+        // Zip bombs: past the per-entry size, the total size or the inflation ratio nothing lands, nothing staged stays.
+        ZipHelper.UnpackLimits = new ZipLimits(MaxEntryBytes: 64 << 10, MaxTotalBytes: 100 << 10, MaxRatio: 10, RatioFloorBytes: 4 << 10);
+        var random = new SeededRandom(5);
+        string zip = limit switch
+        {
+            "entry" => BinaryArchive("entry.zip", ("big.bin", Noise(random, 80 << 10))),
+            "total" => BinaryArchive("total.zip", ("a.bin", Noise(random, 60 << 10)), ("b.bin", Noise(random, 60 << 10))),
+            _ => BinaryArchive("ratio.zip", ("zeros.bin", new byte[32 << 10])),
+        };
+        string target = Files("bombed", new() { ["kept.txt"] = "old" });
+        (bool Ok, string Msg)? result = null;
+
+        ZipHelper.AsyncUnZip(zip, target, (ok, msg) => result = (ok, msg));
+        Assert.True(await _world.StepUntilAsync(() => result is not null));
+
+        Assert.False(result!.Value.Ok);
+        Assert.StartsWith("refused the archive", result.Value.Msg, StringComparison.Ordinal);
+        Assert.Equal(new[] { "kept.txt" }, FilesUnder(target));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(target, "kept.txt")));
+        Assert.Equal(new[] { "bombed" }, Directory.GetDirectories(_root).Select(Path.GetFileName).Where(n => n!.Contains("bombed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task A_link_entry_is_refused_and_nothing_is_unpacked()
+    {
+        // An entry that is a symbolic link on Unix could point anywhere: the archive is refused.
+        string zip = Path.Combine(_root, "link.zip");
+        Directory.CreateDirectory(_root);
+        using (ZipArchive archive = ZipFile.Open(zip, ZipArchiveMode.Create))
+        {
+            archive.CreateEntry("ok.txt").Open().Dispose();
+            ZipArchiveEntry link = archive.CreateEntry("escape");
+            link.ExternalAttributes = (0xA000 | 0x1FF) << 16;
+            using Stream stream = link.Open();
+            stream.Write(Encoding.UTF8.GetBytes("/etc"));
+        }
+        string target = Path.Combine(_root, "linked");
+        (bool Ok, string Msg)? result = null;
+
+        ZipHelper.AsyncUnZip(zip, target, (ok, msg) => result = (ok, msg));
+        Assert.True(await _world.StepUntilAsync(() => result is not null));
+
+        Assert.False(result!.Value.Ok);
+        Assert.Empty(FilesUnder(target));
+    }
+
+    [Fact]
+    public async Task An_entry_through_a_link_already_in_the_target_is_refused()
+    {
+        // A link planted in the target folder never carries an entry outside it.
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        string outside = Path.Combine(_root, "outside");
+        Directory.CreateDirectory(outside);
+        string target = Files("planted", new() { ["kept.txt"] = "old" });
+        Directory.CreateSymbolicLink(Path.Combine(target, "save"), outside);
+        string zip = Archive("through.zip", "save/evil.txt");
+        (bool Ok, string Msg)? result = null;
+
+        ZipHelper.AsyncUnZip(zip, target, (ok, msg) => result = (ok, msg));
+        Assert.True(await _world.StepUntilAsync(() => result is not null));
+
+        Assert.False(result!.Value.Ok);
+        Assert.Empty(Directory.GetFiles(outside));
+    }
+
+    [Fact]
+    public async Task Of_entries_naming_the_same_file_the_first_wins()
+    {
+        // Duplicates, also those spelled with the other separator, never replace the first entry's file.
+        string zip = Path.Combine(_root, "dup.zip");
+        Directory.CreateDirectory(_root);
+        using (ZipArchive archive = ZipFile.Open(zip, ZipArchiveMode.Create))
+        {
+            foreach ((string name, string text) in new[] { ("same.txt", "first"), ("same.txt", "second"), ("sub/x.txt", "first"), ("sub\\x.txt", "second") })
+            {
+                using Stream stream = archive.CreateEntry(name).Open();
+                stream.Write(Encoding.UTF8.GetBytes(text));
+            }
+        }
+        string target = Path.Combine(_root, "dups");
+        (bool Ok, string Msg)? result = null;
+
+        ZipHelper.AsyncUnZip(zip, target, (ok, msg) => result = (ok, msg));
+        Assert.True(await _world.StepUntilAsync(() => result is not null));
+
+        Assert.True(result!.Value.Ok);
+        Assert.Equal(("first", "first"), (File.ReadAllText(Path.Combine(target, "same.txt")), File.ReadAllText(Path.Combine(target, "sub", "x.txt"))));
+    }
+
+    /// <summary>Bytes that do not compress.</summary>
+    private static byte[] Noise(SeededRandom random, int count)
+    {
+        byte[] bytes = new byte[count];
+        for (int i = 0; i < count; i++)
+        {
+            bytes[i] = (byte)random.NextUInt();
+        }
+        return bytes;
+    }
+
+    /// <summary>An archive of binary entries, deflated.</summary>
+    private string BinaryArchive(string name, params (string Entry, byte[] Bytes)[] entries)
+    {
+        Directory.CreateDirectory(_root);
+        string path = Path.Combine(_root, name);
+        using ZipArchive archive = ZipFile.Open(path, ZipArchiveMode.Create);
+        foreach ((string entry, byte[] bytes) in entries)
+        {
+            using Stream stream = archive.CreateEntry(entry, CompressionLevel.Optimal).Open();
+            stream.Write(bytes);
+        }
+        return path;
     }
 
     private string Files(string name, Dictionary<string, string> files)
