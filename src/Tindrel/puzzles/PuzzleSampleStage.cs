@@ -22,7 +22,7 @@ namespace Tindrel.Puzzles;
 /// </summary>
 public class PuzzleSampleStage : Behaviour
 {
-    private static readonly string[] Bundles = { "font", "gamedatas", "textures", "prefabs", "sounds" };
+    private static readonly string[] Bundles = { "gamedatas", "textures", "prefabs", "sounds" };
 
     [SerializeField]
     public int m_Chapter = 2;
