@@ -40,6 +40,7 @@ ENV = dict(os.environ, DOTNET_EnableDiagnostics="0", DOTNET_CLI_TELEMETRY_OPTOUT
 RECORDS = ("GloablUserData", "Fv_Chapter1", "TipData_Chapter1")
 RENAMES = "rename,renameat,renameat2"
 NOBODY = 65534
+TRACEABLE = True
 
 
 class Figures:
@@ -69,6 +70,12 @@ class Figures:
         state = "ok" if not self.failures else f"FAILED ({len(self.failures)})"
         return (f"{self.kind:<9} trials={self.trials} records_lost={self.lost} older_than_acked={self.older} "
                 f"faults_survived={self.survived} bad_inputs_refused={self.refused}  {state}")
+
+
+def strace_works():
+    """strace needs ptrace; some containers forbid it."""
+    return shutil.which("strace") is not None and subprocess.run(
+        ["strace", "-f", "-qq", "-o", "/dev/null", "-e", "trace=none", "true"], capture_output=True).returncode == 0
 
 
 def tool(mode, *args):
@@ -421,6 +428,9 @@ def injected_window(figures, label, data, inject, release=True):
     strace counts calls per thread: the window opens late enough that the main thread's few calls
     (preferences at start-up, the drain at quit) stay outside it.
     """
+    if not TRACEABLE:
+        figures.note(f"skipped {label}: strace cannot trace here")
+        return
     prefix = ["strace", "-f", "-qq", "-o", "/dev/null", "-e", f"trace={inject.split(':')[0]}", "-e", f"inject={inject}"]
     soak = Soak(data, "--rate", 40, "--seconds", 12, prefix=prefix, release=release)
     code = soak.finish()
@@ -649,9 +659,9 @@ def archive_trials(work, long_form):
         ("an entry past the size limit", lambda a: zero_entry(a, "big.bin", (70 if not long_form else 2048) << 20), False),
     ]
     if long_form:
+        # Five entries of 60 MiB hexadecimal text: each under the entry limit, together past the total one.
         cases.append(("entries past the total limit",
-                      lambda a: [a.writestr(f"part{i}.bin", os.urandom(1 << 20) * 1) for i in range(3)] and
-                      [plain(a, f"text{i}.txt", "".join(random.choice("abcdefghij") for _ in range(60 << 20))) for i in range(5)], False))
+                      lambda a: [plain(a, f"text{i}.txt", os.urandom(30 << 20).hex()) for i in range(5)], False))
     for label, fill, expect_ok in cases:
         archive = build(label.replace(" ", "_") + ".zip", fill)
         target = work / ("target-" + label.replace(" ", "_"))
@@ -840,9 +850,10 @@ def main():
     parser.add_argument("--fallbacks", action="store_true", help="use strace injection even where mounts and setpriv work")
     parser.add_argument("--jobs", type=int, default=max(2, min(8, (os.cpu_count() or 2) // 2)))
     args = parser.parse_args()
-    for needed in ("dotnet", "strace"):
-        if not shutil.which(needed):
-            sys.exit(f"save_trials: {needed} is not installed")
+    if not shutil.which("dotnet"):
+        sys.exit("save_trials: dotnet is not installed")
+    global TRACEABLE
+    TRACEABLE = strace_works()
     if not args.no_build:
         subprocess.run(["dotnet", "build", str(PROJECT), "-c", "Release", "-v", "quiet", "-nologo"], check=True, env=ENV)
     kinds = [k for k in args.only.split(",") if k] or ["crash", "syscall", "power", "io", "saves", "archives", "content", "load"]
@@ -860,6 +871,9 @@ def main():
         "content": lambda: content_trials(work),
         "load": lambda: load_trials(work, 60 if args.long else 8, args.long),
     }
+    if not TRACEABLE:
+        print("save_trials: strace cannot trace here (not installed, or ptrace forbidden): skipping syscall and power and the injected I/O faults", flush=True)
+        kinds = [k for k in kinds if k not in ("syscall", "power")]
     try:
         for kind in kinds:
             began = time.monotonic()
