@@ -195,6 +195,9 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
         UIServices.GetText = key => LanguageMgr.GetText(key);
         UIServices.PlayEffect = name => SoundManager.Instance?.PlayEffect(name);
         UIServices.StopEffect2 = () => SoundManager.Instance?.StopEffect2();
+        UIServices.StartChat = Window_Chat.StartChat;
+        UIServices.DeleteBagItem = id => Window_Main.GetWindow()?.DeleteItem(id, true);
+        UIServices.RefreshSelectedItemPicture = () => Window_Main.GetWindow()?.m_SelectedItem?.ChangePicCheck();
         UIServices.EnterScene = (index, slow) =>
         {
             if (slow)
@@ -207,6 +210,7 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
             }
         };
         UIServices.ChapterEnd = () => ChapterMgr.nowChapter?.ChapterEnd();
+        UIServices.PlayAnimation = Window_Anim.PlayAnimation;
         UIServices.ChapterObject = () => ChapterMgr.nowChapter?.Object;
         UIServices.PanelBundles = name => GameDataMgr.ChapterAbCfgs?.GetPanelAbInfoByPaneName(name) is { } entry
             ? (entry.abName, entry.needLoadAbNames)
