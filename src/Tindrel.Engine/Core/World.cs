@@ -17,8 +17,8 @@ namespace Tindrel.Engine;
 /// One running game: its scenes, clock, input, random generator, dispatcher, preferences, content
 /// and frame systems. Creating a world makes it <see cref="Current"/>; the static facades
 /// (<see cref="GameTime"/>, <see cref="Core.GlobalRandom"/>, <see cref="Platform.Application"/>) read it.
-/// Tests create a fresh world per case, which resets all engine state. Main thread only, except the
-/// dispatcher and the worker pool.
+/// Tests create a fresh world per case, which ends the previous one and resets all engine state. Main
+/// thread only, except the dispatcher and the worker pool.
 /// </summary>
 public sealed class World
 {
@@ -39,6 +39,9 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
+        // One world runs at a time: the one it replaces ends first (quit hooks, saves, objects), while it
+        // is still current, so its background work stops instead of running on beside the new one.
+        _current?.Shutdown();
         _current = this;
         string dataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tindrel-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);

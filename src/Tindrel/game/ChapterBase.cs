@@ -223,6 +223,6 @@ public class ChapterBase : Behaviour
             }
             m_NowScene = panel;
             action?.Invoke();
-        }, fade, isFirstScene);
+        }, fade, isFirstScene, onFailed: ChapterMgr.AbandonChapter);
     }
 }

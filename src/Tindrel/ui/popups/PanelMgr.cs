@@ -16,9 +16,11 @@ public static class PanelMgr
     /// <summary>
     /// Loads, places, initialises and opens the panel, then calls <paramref name="action"/> with it.
     /// A panel that asks for it (and is not the first scene) opens behind a fade to black of
-    /// <paramref name="_fadetime"/> seconds; the screen fades back in either way.
+    /// <paramref name="_fadetime"/> seconds; the screen fades back in either way. When the panel cannot
+    /// be loaded or built, the fade is lifted and <paramref name="onFailed"/> runs, so no caller waits
+    /// behind a cover.
     /// </summary>
-    public static void OpenPanel<T>(string panelName, Action<T>? action, float _fadetime, bool isFirstScene) where T : PanelBase
+    public static void OpenPanel<T>(string panelName, Action<T>? action, float _fadetime, bool isFirstScene, Action? onFailed = null) where T : PanelBase
     {
         GetPanel<T>(panelName, panel =>
         {
@@ -29,11 +31,18 @@ public static class PanelMgr
                 return;
             }
             GameTransition.Play(Open, _fadetime);
+        }, () =>
+        {
+            GameTransition.Hide(null, 0f);
+            onFailed?.Invoke();
         });
     }
 
-    /// <summary>Loads and places the panel (closed) and calls <paramref name="call"/> with it.</summary>
-    public static void GetPanel<T>(string paneName, Action<T>? call) where T : PanelBase
+    /// <summary>
+    /// Loads and places the panel (closed) and calls <paramref name="call"/> with it, or
+    /// <paramref name="onFailed"/> when it cannot be loaded or built (logged).
+    /// </summary>
+    public static void GetPanel<T>(string paneName, Action<T>? call, Action? onFailed = null) where T : PanelBase
     {
         string abName = paneName;
         var bundles = new List<string>();
@@ -57,7 +66,7 @@ public static class PanelMgr
         {
             bundles.Add(paneName);
         }
-        UIAssets.LoadTemplateAsync(bundles, abName, paneName, template => Place(paneName, template, call));
+        UIAssets.LoadTemplateAsync(bundles, abName, paneName, template => Place(paneName, template, call, onFailed));
     }
 
     /// <summary>Opens the panel, runs <paramref name="action"/>, fades back in, clears the twist, runs the enter event and <c>Opened</c>.</summary>
@@ -118,10 +127,12 @@ public static class PanelMgr
     {
     }
 
-    private static void Place<T>(string paneName, ObjectTemplate? template, Action<T>? call) where T : PanelBase
+    private static void Place<T>(string paneName, ObjectTemplate? template, Action<T>? call, Action? onFailed) where T : PanelBase
     {
         if (template is null)
         {
+            Log.e($"场景 {paneName} 的模板不存在");
+            onFailed?.Invoke();
             return;
         }
         EngineObject? chapter = UIServices.ChapterObject();
@@ -133,6 +144,7 @@ public static class PanelMgr
         catch (ContentException e)
         {
             Log.e($"场景 {paneName} 无法创建: {e.Message}");
+            onFailed?.Invoke();
             return;
         }
         built.Name = paneName;
@@ -140,6 +152,7 @@ public static class PanelMgr
         {
             Log.e($"场景 {paneName} 没有 {typeof(T).Name} 组件");
             EngineObject.Destroy(built);
+            onFailed?.Invoke();
             return;
         }
         PanelInit(built);

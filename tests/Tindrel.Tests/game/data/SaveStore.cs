@@ -13,18 +13,21 @@ internal sealed class SaveStore : IDisposable
     private SaveStore()
     {
         GameDataMgr.Instance.Init();
+        // Taken once: the hook is process-wide, and writes of other worlds' threads must not count here.
+        string folder = Path.GetFullPath(KvDataConfig.fileSavePath);
         AtomicFile.BeforeReplace = (target, _) =>
         {
-            if (_failWrites && Path.GetDirectoryName(Path.GetFullPath(target)) == Path.GetFullPath(KvDataConfig.fileSavePath))
+            if (Path.GetDirectoryName(Path.GetFullPath(target)) != folder)
+            {
+                return;
+            }
+            if (_failWrites)
             {
                 throw new IOException("disk full");
             }
-            if (Path.GetDirectoryName(Path.GetFullPath(target)) == Path.GetFullPath(KvDataConfig.fileSavePath))
+            lock (_written)
             {
-                lock (_written)
-                {
-                    _written.Add(Path.GetFileName(target));
-                }
+                _written.Add(Path.GetFileName(target));
             }
         };
     }
