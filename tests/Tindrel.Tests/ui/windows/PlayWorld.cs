@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tindrel.Account.RealName;
 using Tindrel.Engine;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Diagnostics;
@@ -64,9 +65,9 @@ internal sealed class PlayWorld
     }
 
     /// <summary>The title, then chapter <paramref name="chapter"/> on screen with its cover gone.</summary>
-    public static PlayWorld InChapter(int chapter)
+    public static PlayWorld InChapter(int chapter, string? channel = null)
     {
-        PlayWorld game = AtTitle();
+        PlayWorld game = AtTitle(channel: channel);
         ChapterMgr.StartChapterWithAd(chapter, false);
         Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay, frames: 3000));
         return game;
@@ -113,6 +114,12 @@ internal sealed class PlayWorld
     private void StartGame()
     {
         GameEntry.Start(World);
+        // Channels that ask for consent wait for the player's agreement before the logo.
+        StepUntil(() => Authentication_Flow.IsWaitingForConsent || GameMgr.Instance?.State == GameMgrState.Started, frames: 10);
+        if (Authentication_Flow.IsWaitingForConsent)
+        {
+            Authentication_Flow.AgreePrivacy();
+        }
         Assert.True(StepUntil(() => GameMgr.Instance?.State == GameMgrState.Started, frames: 3000));
     }
 
