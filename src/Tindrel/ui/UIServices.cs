@@ -49,6 +49,12 @@ public static class UIServices
 
     public static Action ClearTwist { get; set; } = () => { };
 
+    /// <summary>Starts a timed post-effect on the game layer: (kind: 1 disturbance, 2 radial blur; final value; ramp seconds).</summary>
+    public static Action<int, float, float> StartPost { get; set; } = (_, _, _) => { };
+
+    /// <summary>Stops the timed post-effect at once.</summary>
+    public static Action ClosePost { get; set; } = () => { };
+
     /// <summary>The Google Play build's interstitial on scene entry.</summary>
     public static Action GooglePlaySceneInterstitial { get; set; } = () => { };
 

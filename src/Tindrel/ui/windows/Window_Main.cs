@@ -1,58 +1,144 @@
 using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Tindrel.Core;
 using Tindrel.Engine.Core;
+using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
 using Tindrel.Game;
 using Tindrel.Game.Data;
 using Tindrel.Services.Sdk;
+using Tindrel.UI.Popups;
 
 namespace Tindrel.UI.Windows;
 
 /// <summary>
-/// The in-game bar with the bag. This first form keeps the bag's slots in the chapter record's order,
-/// one selected slot, giving and taking items, and shows how many it holds; slot pictures, item
-/// details, pop-ups by item type and combining come with the full bar.
+/// The in-game bar: a scrolling strip of bag slots, the gold count and the buttons for settings,
+/// hints and the store. A tap on a slot selects its item and, by the item's type, opens its bag
+/// pop-up (1), shows it as a big picture (2), opens the combining panel (3) or shows an info
+/// button (0 and 5). Scene operations ask the bar for the selected item and give and take items
+/// through it.
 /// </summary>
+/// <remarks>
+/// Slot bookkeeping: <see cref="m_ItemList"/> is kept in display order, filled slots first in the
+/// order their items came, then the empty ones. Exactly max(<see cref="m_InitItemCount"/>, items)
+/// slots are active; a new item takes an active empty slot before a hidden one, and a slot is made
+/// only when none is free.
+/// </remarks>
 public class Window_Main : WindowBase
 {
     public const string PickupSound = "pickup_spare1";
     public const string UnknownItemLog = "没有对应要获得的道具:";
+    public const string NullItemLog = "BagItemCfgsItem is NULL";
+    public const string SlotTemplate = "BagItem";
+    public const string FloatingName = "Floating";
+    public const int KeptSlotCount = 6;
+    public const float ScrollSeconds = 0.1f;
+    public const float FloatSeconds = 0.4f;
+
+    private static readonly WorldScoped<StrongBox<Window_Main?>> Current = new(() => new StrongBox<Window_Main?>());
 
     // Set by the template.
 #pragma warning disable CS0649
     [SerializeField]
+    public Image? m_CSIcon;
+
+    [SerializeField]
+    public Image? m_CSBg;
+
+    [SerializeField]
+    public ScrollView? m_ScroolRect;
+
+    [SerializeField]
+    public RectTransform? m_BagItemContainer;
+
+    [SerializeField]
+    public BagCompound? _bagCompound;
+
+    [SerializeField]
+    public ItemDetailWindow? m_ItemDetailWindow;
+
+    [SerializeField]
+    public EngineObject? _goodsInfoBtn;
+
+    [SerializeField]
+    public EngineObject? _goodsInfoBtn2;
+
+    [SerializeField]
+    public Label? _goodsName;
+
+    [SerializeField]
+    public Label? _goodsName2;
+
+    [SerializeField]
+    public Label? _GoldText;
+
+    [SerializeField]
     public Label? m_ItemCountText;
 
     [SerializeField]
-    public CanvasGroup? m_Group;
+    public int m_ItemSpacing = 88;
+
+    [SerializeField]
+    public int m_InitItemCount = KeptSlotCount;
+
+    [SerializeField]
+    public CanvasGroup? m_CanvasGroup;
+
+    [SerializeField]
+    public EngineObject? m_Debug;
 #pragma warning restore CS0649
 
-    /// <summary>All slots in creation order; filled slots keep the order the items were got in.</summary>
+    /// <summary>Pool of floating pick-up icons.</summary>
+    public Stack<Image> m_FloatingImageStack { get; } = new();
+
+    /// <summary>All slots, in display order: filled ones first in the order their items came, then empty ones.</summary>
     public List<BagItem> m_ItemList { get; } = new();
 
     /// <summary>The selected slot, or none.</summary>
     public BagItem? m_SelectedItem { get; private set; }
 
-    /// <summary>The items in the bag, in the order they were got.</summary>
-    public IReadOnlyList<BagItemCfgsItem> Items => m_ItemList.Where(s => s.IsAlive() && s.m_Info is not null).Select(s => s.m_Info!).ToList();
+    /// <summary>The number of items in the bag (a chapter record's items without configuration included, as the record counts them).</summary>
+    public int m_NowItemNum { get; private set; }
 
-    /// <summary>The number of items in the bag.</summary>
-    public int m_NowItemNum => Items.Count;
+    /// <summary>The bar while it is open, else none; slots reach the bar through it.</summary>
+    public static Window_Main? m_Instance
+    {
+        get => Current.Value.Value.IsAlive() ? Current.Value.Value : null;
+        private set => Current.Value.Value = value;
+    }
+
+    /// <summary>The items in the bag, in display order.</summary>
+    public IReadOnlyList<BagItemCfgsItem> Items => FilledSlots.Select(s => s.m_Info!).ToList();
+
+    /// <summary>The slots on show (active), in display order.</summary>
+    public IReadOnlyList<BagItem> ActiveSlots => LiveSlots.Where(s => s.Object.ActiveSelf).ToList();
+
+    /// <summary>True while the big picture is on show.</summary>
+    public bool IsBigShown => m_CSIcon.IsAlive() && m_CSIcon.Enabled;
+
+    /// <summary>The combining panel is in use.</summary>
+    public bool IsCompoundShown => _bagCompound.IsAlive() && _bagCompound.isShow;
 
     /// <summary>False makes the bar transparent and lets touches through; true restores it.</summary>
     public bool Visible
     {
         set
         {
-            if (m_Group.IsAlive())
+            if (m_CanvasGroup.IsAlive())
             {
-                m_Group.Alpha = value ? 1f : 0f;
-                m_Group.Interactable = value;
-                m_Group.BlocksRaycasts = value;
+                m_CanvasGroup.Alpha = value ? 1f : 0f;
+                m_CanvasGroup.Interactable = value;
+                m_CanvasGroup.BlocksRaycasts = value;
             }
         }
     }
 
-    /// <summary>Opens the bar; <paramref name="call"/> receives it once it is created.</summary>
+    private IEnumerable<BagItem> LiveSlots => m_ItemList.Where(s => s.IsAlive());
+
+    private IEnumerable<BagItem> FilledSlots => LiveSlots.Where(s => s.m_Info is not null);
+
+    /// <summary>Opens the bar; <paramref name="call"/> receives it every time it is ready.</summary>
     public static void OpenWindow(Action<Window_Main>? call)
     {
         if (WindowManager.Instance is { } manager)
@@ -69,19 +155,50 @@ public class Window_Main : WindowBase
 
     public static void HideWindow()
     {
-        if (WindowManager.Instance?.FindWindow<Window_Main>() is { isOpen: true })
+        if (WindowManager.Instance?.FindWindow<Window_Main>() is { isOpen: true } bar)
         {
-            WindowManager.Instance.CloseWindow(WindowName.Window_Main, false);
+            bar.Close();
         }
     }
 
+    /// <summary>Opens the bar, also when it is open already.</summary>
     public static void ShowWindow() => OpenWindow(null);
 
-    /// <summary>Empties the bag and fills it with the current chapter record's items; an ID missing from the item table is logged and skipped.</summary>
+    public override void Init()
+    {
+        base.Init();
+        m_Debug?.SetActive(Tools.IsDev());
+        m_CanvasGroup ??= GetComponent<CanvasGroup>();
+        for (int i = 0; i < m_InitItemCount; i++)
+        {
+            AddBagItem();
+        }
+        Layout();
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        m_Instance = this;
+        UpdateGold(null);
+    }
+
+    /// <summary>Shows the global record's gold.</summary>
+    public void UpdateGold(object? obj)
+    {
+        if (_GoldText.IsAlive())
+        {
+            _GoldText.Text = (GameDataMgr._GloablUserData?.Gold ?? 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Empties the bag and fills it with the chapter record's items in stored order; an ID missing from the item table is logged and skipped.</summary>
     public void InitBagInfo()
     {
         Clear();
-        foreach (string id in GameDataMgr._ChapterData?.GetItems() ?? new List<string>())
+        List<string> ids = GameDataMgr._ChapterData?.GetItems() ?? new List<string>();
+        Log.i(string.Format(CultureInfo.InvariantCulture, "拥有{0}个道具", ids.Count));
+        foreach (string id in ids.ToList())
         {
             BagItemCfgsItem? item = GameDataMgr.BagItemCfgs?.GetConfig(id);
             if (item is null)
@@ -90,8 +207,10 @@ public class Window_Main : WindowBase
                 continue;
             }
             AddItem(item, false);
+            Log.i("添加" + UIServices.GetText(id));
         }
-        Refresh();
+        m_NowItemNum = ids.Count;
+        RefreshCount();
     }
 
     /// <summary>Gives the player an item: stored in the chapter record and put in a slot; none when the item table lacks it.</summary>
@@ -106,21 +225,39 @@ public class Window_Main : WindowBase
         }
         GameDataMgr._ChapterData?.GetItem(itemID);
         BagItem slot = AddItem(config, floating)!;
-        Refresh();
+        if (config.Type == 0 && showPop && m_ItemDetailWindow is { isOpen: false } detail && detail.IsAlive())
+        {
+            SelectItem(slot);
+            OpenWindowItemHint(slot);
+        }
         return slot;
     }
 
-    /// <summary>Puts an item configuration into the first empty slot, making one when none is free.</summary>
+    /// <summary>Puts an item configuration into a free slot (an active empty one first), making one only when none is free.</summary>
     public BagItem? AddItem(BagItemCfgsItem? iteminfo, bool Floating)
     {
         if (iteminfo is null)
         {
-            Log.e("BagItemCfgsItem is NULL");
+            Log.e(NullItemLog);
             return null;
         }
-        BagItem slot = m_ItemList.FirstOrDefault(s => s.IsAlive() && s.m_Info is null) ?? AddBagItem();
+        m_NowItemNum++;
+        BagItem slot = LiveSlots.FirstOrDefault(s => s.m_Info is null && s.Object.ActiveSelf)
+            ?? LiveSlots.FirstOrDefault(s => s.m_Info is null)
+            ?? AddBagItem();
         slot.Refresh(iteminfo);
         Sort();
+        ScrollToEnd();
+        if (Floating)
+        {
+            slot.SetIconVisible(false);
+            GetItemAnim(slot, iteminfo);
+        }
+        else
+        {
+            slot.SetIconVisible(true);
+        }
+        RefreshCount();
         return slot;
     }
 
@@ -132,7 +269,6 @@ public class Window_Main : WindowBase
         {
             GameDataMgr._ChapterData?.DeleteItem(ItemId);
         }
-        Refresh();
         return removed;
     }
 
@@ -149,95 +285,539 @@ public class Window_Main : WindowBase
             m_SelectedItem = null;
             HideGoodsBtn();
         }
-        slot.Clear();
+        RemoveItem(slot);
         Sort();
-        Refresh();
         return true;
     }
 
-    public bool HasItem(string id) => GetItemByID(id) is not null;
+    /// <summary>A slot gives up its item; a slot beyond the kept number is hidden and the strip scrolls back.</summary>
+    public void RemoveItem(BagItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        m_NowItemNum = Math.Max(0, m_NowItemNum - 1);
+        item.Clear();
+        int wanted = Math.Max(m_InitItemCount, FilledSlots.Count());
+        if (ActiveSlots.Count > wanted)
+        {
+            item.Object.SetActive(false);
+        }
+        Sort();
+        ScrollToEnd();
+        RefreshCount();
+    }
+
+    public bool HasItem(string itemID) => GetItemByID(itemID) is not null;
 
     /// <summary>The first slot holding the item, or none.</summary>
-    public BagItem? GetItemByID(string ID) => m_ItemList.FirstOrDefault(s => s.IsAlive() && s.m_Info?.ID == ID);
+    public BagItem? GetItemByID(string ID) => FilledSlots.FirstOrDefault(s => s.m_Info!.ID == ID);
+
+    /// <summary>World position of the item's slot; zero when the bar lacks it.</summary>
+    public Vector3 GetItemPos(string itemID) => GetItemByID(itemID)?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>True when a slot is selected and holds <paramref name="_ItemID"/>.</summary>
-    public bool IsSelect(string _ItemID) => m_SelectedItem?.m_Info?.ID == _ItemID && m_SelectedItem.m_Info is not null;
+    public bool IsSelect(string _ItemID) => m_SelectedItem.IsAlive() && m_SelectedItem.m_Info is { } info && info.ID == _ItemID;
 
     public bool IsSelectItem() => m_SelectedItem.IsAlive() && m_SelectedItem.m_Info is not null;
 
-    /// <summary>A tap on a slot: selects it, or clears the selection when it is the selected one.</summary>
+    /// <summary>
+    /// Empties the bar: the big picture and selection go, slots beyond six are destroyed, and the six
+    /// kept are emptied and shown again.
+    /// </summary>
+    public void Clear()
+    {
+        CloseBig();
+        Log.i("ItemList Num" + m_ItemList.Count);
+        m_ItemList.RemoveAll(s => !s.IsAlive());
+        while (m_ItemList.Count > KeptSlotCount)
+        {
+            BagItem last = m_ItemList[^1];
+            m_ItemList.RemoveAt(m_ItemList.Count - 1);
+            EngineObject.DestroyImmediate(last.Object);
+        }
+        foreach (BagItem slot in m_ItemList)
+        {
+            if (slot.m_Info is not null || slot.IsSelected)
+            {
+                slot.Clear();
+            }
+            slot.Object.SetActive(true);
+        }
+        m_SelectedItem = null;
+        HideGoodsBtn();
+        m_NowItemNum = 0;
+        Layout();
+        if (m_BagItemContainer.IsAlive())
+        {
+            Tweens.KillAll(m_BagItemContainer);
+            m_BagItemContainer.AnchoredPosition = Vector2.Zero;
+        }
+        RefreshCount();
+    }
+
+    /// <summary>Empty slots gather at the end; filled ones keep their order.</summary>
+    public void Sort()
+    {
+        m_ItemList.RemoveAll(s => !s.IsAlive());
+        List<BagItem> ordered = m_ItemList.Where(s => s.m_Info is not null).Concat(m_ItemList.Where(s => s.m_Info is null)).ToList();
+        m_ItemList.Clear();
+        m_ItemList.AddRange(ordered);
+        Layout();
+    }
+
+    /// <summary>A tap on a filled slot: by the item's type and whether it is the selected slot.</summary>
     public void SelectItem(BagItem? item)
     {
         if (!item.IsAlive() || item.m_Info is null)
         {
             return;
         }
-        if (ReferenceEquals(item, m_SelectedItem))
+        if (IsCompoundShown && ReferenceEquals(item.m_Info, _bagCompound!.mainItemInfo?.m_Info))
         {
-            UnSelect(null);
             return;
         }
-        m_SelectedItem?.UnSelect();
+        if (!ReferenceEquals(item, m_SelectedItem))
+        {
+            A(item);
+            return;
+        }
+        B(item);
+    }
+
+    /// <summary>A first tap on a slot.</summary>
+    public void A(BagItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        long type = item.m_Info?.Type ?? 0;
+        if (IsCompoundShown)
+        {
+            if (type != 3)
+            {
+                _bagCompound!.AddChildItem(item);
+                return;
+            }
+            _bagCompound!.Btn_Close();
+            OpenCompound(item);
+            OnSelectItem(item);
+            return;
+        }
+        bool detailOpen = m_ItemDetailWindow.IsAlive() && m_ItemDetailWindow.isOpen;
+        switch (type)
+        {
+            case 0 or 5 when detailOpen:
+                ShowGoodsBtn(item);
+                break;
+            case 1:
+                if (detailOpen)
+                {
+                    Btn_CloseItemInfo();
+                }
+                OpenBagPop(item);
+                break;
+            case 2:
+                if (detailOpen)
+                {
+                    Btn_CloseItemInfo();
+                }
+                OpenBig(item);
+                break;
+            case 3:
+                if (detailOpen)
+                {
+                    Btn_CloseItemInfo();
+                }
+                OpenCompound(item);
+                break;
+            default:
+                if (!detailOpen)
+                {
+                    ShowGoodsBtn(item);
+                }
+                break;
+        }
+        OnSelectItem(item);
+    }
+
+    /// <summary>A tap on the selected slot.</summary>
+    public void B(BagItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        switch (item.m_Info?.Type ?? 0)
+        {
+            case 1:
+                if (PopMgr.isOpenItemPop)
+                {
+                    PopMgr.Instance.CloseBagPop();
+                    UnSelect(null);
+                    return;
+                }
+                OpenBagPop(item);
+                break;
+            case 3:
+                if (IsCompoundShown)
+                {
+                    UnSelect(null);
+                    _bagCompound!.Close();
+                }
+                else
+                {
+                    _bagCompound?.ShowBagCompound(item, null);
+                }
+                break;
+            case 2:
+                CloseBig();
+                UnSelect(null);
+                return;
+            case 0:
+                HideGoodsBtn();
+                UnSelect(null);
+                break;
+        }
+    }
+
+    /// <summary>Moves the selection mark to <paramref name="item"/>.</summary>
+    public void OnSelectItem(BagItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (m_SelectedItem.IsAlive() && !ReferenceEquals(m_SelectedItem, item))
+        {
+            m_SelectedItem.UnSelect();
+        }
         m_SelectedItem = item;
         item.Select();
     }
 
-    /// <summary>Clears the selection (of the given slot when it is the selected one; of any slot for none).</summary>
+    /// <summary>
+    /// Clears a slot's ingredient mark (when it is not the selected slot) or the selection (for
+    /// none, or for the selected slot, whose ingredient mark goes too).
+    /// </summary>
     public void UnSelect(BagItem? Item)
     {
         if (Item is not null && !ReferenceEquals(Item, m_SelectedItem))
         {
+            Item.CancelChooseCompound();
             return;
         }
-        m_SelectedItem?.UnSelect();
+        if (Item is not null)
+        {
+            Item.CancelChooseCompound();
+        }
+        if (m_SelectedItem.IsAlive())
+        {
+            m_SelectedItem.UnSelect();
+        }
         m_SelectedItem = null;
+    }
+
+    /// <summary>The info button of an ordinary item (type 0) or of an item with a close-up behind it (type 5).</summary>
+    public void ShowGoodsBtn(BagItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        string name = UIServices.GetText(item.m_Info?.ID ?? "");
+        switch (item.m_Info?.Type ?? -1)
+        {
+            case 5:
+                _goodsInfoBtn2?.SetActive(false);
+                _goodsInfoBtn?.SetActive(true);
+                if (_goodsName.IsAlive())
+                {
+                    _goodsName.Text = name;
+                }
+                break;
+            case 0:
+                _goodsInfoBtn2?.SetActive(true);
+                _goodsInfoBtn?.SetActive(false);
+                if (_goodsName2.IsAlive())
+                {
+                    _goodsName2.Text = name;
+                }
+                break;
+        }
     }
 
     public void HideGoodsBtn()
     {
+        _goodsInfoBtn?.SetActive(false);
+        _goodsInfoBtn2?.SetActive(false);
     }
 
-    /// <summary>Empties every slot and clears the selection.</summary>
-    public void Clear()
+    /// <summary>Both info buttons: the close-up of a type 5 item, the detail panel of a type 0 item.</summary>
+    public void Btn_OpenGoodsInfo()
     {
-        UnSelect(null);
-        foreach (BagItem slot in m_ItemList.Where(s => s.IsAlive()))
+        UIServices.PlayEffect("button");
+        if (!IsSelectItem())
         {
-            slot.Clear();
+            return;
+        }
+        switch (m_SelectedItem!.m_Info!.Type)
+        {
+            case 5:
+                OpenBagPop(m_SelectedItem);
+                break;
+            case 0:
+                OpenWindowItemHint(m_SelectedItem);
+                break;
         }
     }
 
-    /// <summary>Empty slots move to the end; filled ones keep their order.</summary>
-    public void Sort()
+    public void Btn_CloseItemInfo()
     {
-        m_ItemList.RemoveAll(s => !s.IsAlive());
-        List<BagItem> filled = m_ItemList.Where(s => s.m_Info is not null).ToList();
-        List<BagItem> empty = m_ItemList.Where(s => s.m_Info is null).ToList();
-        m_ItemList.Clear();
-        m_ItemList.AddRange(filled);
-        m_ItemList.AddRange(empty);
+        UIServices.PlayEffect("button");
+        m_ItemDetailWindow?.Close();
+        UnSelect(null);
+        HideGoodsBtn();
     }
 
-    public override void Init()
+    /// <summary>Opens the item detail panel for the slot.</summary>
+    public void OpenWindowItemHint(BagItem item)
     {
-        base.Init();
-        WindowManager.Instance?.RegisterWindow(WindowName.Window_Main, this);
+        ArgumentNullException.ThrowIfNull(item);
+        m_ItemDetailWindow?.Open(item);
     }
 
-    private BagItem AddBagItem()
+    /// <summary>Opens the combining panel for the item; its close call clears the selection and every ingredient mark.</summary>
+    public void OpenCompound(BagItem item)
     {
-        var slotObject = new EngineObject("BagItem", typeof(RectTransform));
-        slotObject.SetParent(Object, keepWorldPlacement: false);
-        BagItem slot = slotObject.AddComponent<BagItem>();
+        ArgumentNullException.ThrowIfNull(item);
+        _bagCompound?.ShowBagCompound(item, () =>
+        {
+            UnSelect(null);
+            foreach (BagItem slot in LiveSlots)
+            {
+                slot.CancelChooseCompound();
+            }
+        });
+        HideGoodsBtn();
+    }
+
+    /// <summary>Shows the slot's picture big, at its own size.</summary>
+    public void OpenBig(BagItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (m_CSIcon.IsAlive())
+        {
+            m_CSIcon.Sprite = item.m_IconSpr;
+            m_CSIcon.SetNativeSize();
+            m_CSIcon.Enabled = true;
+        }
+        if (m_CSBg.IsAlive())
+        {
+            m_CSBg.Enabled = true;
+        }
+    }
+
+    /// <summary>Closes the big picture and clears the selection.</summary>
+    public void CloseBig()
+    {
+        if (m_SelectedItem.IsAlive())
+        {
+            m_SelectedItem.UnSelect();
+        }
+        m_SelectedItem = null;
+        HideBigPicture();
+    }
+
+    public void Btn_CloseBigPic() => CloseBig();
+
+    /// <summary>The big picture takes taps so they do not reach the scene; a tap does nothing.</summary>
+    public void Btn_ClickBigPic()
+    {
+    }
+
+    /// <summary>Opens the item's bag pop-up (named by its ID), putting the big picture away first.</summary>
+    public void OpenBagPop(BagItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (IsBigShown)
+        {
+            HideBigPicture();
+        }
+        if (item.m_Info is { } info)
+        {
+            PopMgr.Instance.OpenBagPop(info.ID, true);
+        }
+    }
+
+    public void Btn_SortItem() => Sort();
+
+    public void Btn_OpenSetting()
+    {
+        UIServices.PlayEffect("button");
+        Window_Setting.OpenWindow(null);
+    }
+
+    public void Btn_OpenHit()
+    {
+        UIServices.PlayEffect("button");
+        Window_Tips.OpenWindow(null);
+    }
+
+    public void Btn_Store()
+    {
+        UIServices.PlayEffect("button");
+        Window_Store.OpenWindow(null, "");
+    }
+
+    /// <summary>Makes one slot from the template "BagItem" of "prefabs" (a bare slot when the template is missing).</summary>
+    public BagItem AddBagItem()
+    {
+        EngineObject slotObject;
+        if (UIAssets.LoadTemplate(WindowManager.PrefabsBundle, SlotTemplate) is { } template && m_BagItemContainer is not null)
+        {
+            slotObject = template.Instantiate(m_BagItemContainer.Object);
+        }
+        else
+        {
+            slotObject = new EngineObject(SlotTemplate, typeof(RectTransform));
+            slotObject.SetParent(m_BagItemContainer?.Object ?? Object, keepWorldPlacement: false);
+        }
+        BagItem slot = slotObject.GetOrAddComponent<BagItem>();
         m_ItemList.Add(slot);
+        slot.Init(this);
+        slot.Clear();
         return slot;
     }
 
-    private void Refresh()
+    /// <summary>The pick-up flight of the slot's picture from the pointer to the slot, on the next frame.</summary>
+    public void GetItemAnim(BagItem item, BagItemCfgsItem info)
+    {
+        if (DelayCallAction.Instance is { } delays)
+        {
+            delays.NextFrame(() => FloatingImage(item));
+            return;
+        }
+        item.SetIconVisible(true);
+    }
+
+    /// <summary>Flies a floating copy of the slot's picture from the pointer to the slot's icon in 0.4 s, then shows the icon.</summary>
+    public void FloatingImage(BagItem Item)
+    {
+        if (!Item.IsAlive())
+        {
+            return;
+        }
+        if (!Object.ActiveInHierarchy || Item.m_IconTrans is null || Transform is not RectTransform barRect)
+        {
+            Item.SetIconVisible(true);
+            return;
+        }
+        Image floating = TakeFloatingImage();
+        floating.Sprite = Item.m_IconSpr;
+        floating.Enabled = true;
+        floating.RectTransform.SizeDelta = Item.m_IconTrans.Size;
+        if (RectGeometry.ScreenPointToWorldPointInRectangle(barRect, World.Input.PointerPosition, out Vector2 start))
+        {
+            floating.Transform.Position = new Vector3(start, 0f);
+        }
+        floating.Transform.MoveTo(Item.m_IconTrans.Position, FloatSeconds).OnComplete(() =>
+        {
+            if (Item.IsAlive())
+            {
+                Item.SetIconVisible(true);
+            }
+            if (floating.IsAlive())
+            {
+                floating.Enabled = false;
+                m_FloatingImageStack.Push(floating);
+            }
+        });
+    }
+
+    protected override void Awake()
+    {
+        EventCenter.AddEvent(this, GloablUserData.RefreshGoldEvent, UpdateGold);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Current.Value.Value, this))
+        {
+            m_Instance = null;
+        }
+        EventCenter.RemoveEvent(this);
+    }
+
+    private Image TakeFloatingImage()
+    {
+        while (m_FloatingImageStack.Count > 0)
+        {
+            Image pooled = m_FloatingImageStack.Pop();
+            if (pooled.IsAlive())
+            {
+                return pooled;
+            }
+        }
+        var floatingObject = new EngineObject(FloatingName, typeof(RectTransform));
+        floatingObject.SetParent(Object, keepWorldPlacement: false);
+        Image image = floatingObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private void HideBigPicture()
+    {
+        if (m_CSIcon.IsAlive())
+        {
+            m_CSIcon.Sprite = null;
+            m_CSIcon.Enabled = false;
+        }
+        if (m_CSBg.IsAlive())
+        {
+            m_CSBg.Enabled = false;
+        }
+    }
+
+    /// <summary>Places the active slots down the strip in list order and sizes the strip's content to them.</summary>
+    private void Layout()
+    {
+        if (m_BagItemContainer is null)
+        {
+            return;
+        }
+        int index = 0;
+        foreach (BagItem slot in LiveSlots)
+        {
+            slot.Object.SetAsLastSibling();
+            if (!slot.Object.ActiveSelf || slot.Transform is not RectTransform rect)
+            {
+                continue;
+            }
+            rect.AnchorMin = new Vector2(0.5f, 1f);
+            rect.AnchorMax = new Vector2(0.5f, 1f);
+            rect.Pivot = new Vector2(0.5f, 1f);
+            rect.AnchoredPosition = new Vector2(0f, -index * m_ItemSpacing);
+            index++;
+        }
+        m_BagItemContainer.SizeDelta = new Vector2(m_BagItemContainer.SizeDelta.X, index * m_ItemSpacing);
+    }
+
+    /// <summary>With more slots than the strip shows, the newest scroll into view in 0.1 s; with fewer it returns to the top.</summary>
+    private void ScrollToEnd()
+    {
+        if (!m_BagItemContainer.IsAlive())
+        {
+            return;
+        }
+        int hidden = Math.Max(0, ActiveSlots.Count - m_InitItemCount);
+        if (m_ScroolRect.IsAlive())
+        {
+            m_ScroolRect.MovementType = MovementType.Clamped;
+        }
+        Tweens.KillAll(m_BagItemContainer);
+        ScrollView? scroll = m_ScroolRect;
+        m_BagItemContainer.AnchorMoveYTo(hidden * m_ItemSpacing, ScrollSeconds).OnComplete(() =>
+        {
+            if (scroll.IsAlive())
+            {
+                scroll.MovementType = MovementType.Elastic;
+            }
+        });
+    }
+
+    private void RefreshCount()
     {
         if (m_ItemCountText.IsAlive())
         {
-            m_ItemCountText.Text = m_NowItemNum.ToString(CultureInfo.InvariantCulture);
+            m_ItemCountText.Text = FilledSlots.Count().ToString(CultureInfo.InvariantCulture);
         }
     }
 }
