@@ -34,10 +34,12 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
     public const float BackCoverSeconds = 1f;
     public const float BackRevealSeconds = 0.5f;
 
-    /// <summary>The bundles loaded at start-up, in this order.</summary>
+    /// <summary>
+    /// The bundles loaded at start-up, in this order. The desktop's fonts are built-in resources
+    /// (resources/Fonts), so there is no font bundle to load first.
+    /// </summary>
     public static readonly IReadOnlyList<string> mainLoadScheduleABL =
     [
-        nameof(ABNames.font),
         nameof(ABNames.gamedatas),
         nameof(ABNames.textures),
         nameof(ABNames.prefabs),
