@@ -1,0 +1,37 @@
+using Tindrel.Engine.Core;
+using Tindrel.Engine.UI;
+using Tindrel.Game.Data;
+using Tindrel.Puzzles.Operations;
+
+namespace Tindrel.Puzzles.Chapters;
+
+/// <summary>The coffin: with its item it completes (without its end chat once <see cref="m_ChangeTipOp"/> is done); without it, a tip that follows the story.</summary>
+public class C2_CoffinOp : OperationBase
+{
+    [SerializeField]
+    public string m_Tip1 = "";
+
+    [SerializeField]
+    public string m_ChangeTipOp = "";
+
+    [SerializeField]
+    public string m_Tip2 = "";
+
+    public override void OnPointerClick(PointerEventData eventData) => OnTap();
+
+    public override void OnTap()
+    {
+        bool changed = GameDataMgr.IsDoOperation(m_ChangeTipOp, false);
+        if (IsItemSelect(true))
+        {
+            PuzzleUI.PlayEffect(m_soundName);
+            if (changed)
+            {
+                m_EndChat = "";
+            }
+            CompleteTween(() => { });
+            return;
+        }
+        PuzzleUI.ShowTopTip(changed ? m_Tip2 : m_Tip1);
+    }
+}
