@@ -19,7 +19,8 @@ internal sealed class FakeRewardedAds : IRewardedAdSource
         if (Grants)
         {
             AdManager.OnRewardComplete();
-            AdManager.AdClosed();
+            // The ad closes after its reward, on a later frame.
+            Tindrel.Engine.World.Current.Dispatcher.Enqueue(AdManager.AdClosed);
         }
         else
         {

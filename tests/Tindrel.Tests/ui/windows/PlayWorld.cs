@@ -49,9 +49,10 @@ internal sealed class PlayWorld
     public static GloablUserData Global => GameDataMgr._GloablUserData!;
 
     /// <summary>A started game whose prologue is complete, with the title open.</summary>
-    public static PlayWorld AtTitle(int maxChapter = 0, SystemLanguage language = SystemLanguage.ChineseSimplified, string? channel = null)
+    public static PlayWorld AtTitle(int maxChapter = 0, SystemLanguage language = SystemLanguage.ChineseSimplified, string? channel = null,
+        params (string Bundle, string File, string Text)[] files)
     {
-        string content = maxChapter > 0 || channel is not null ? PackCopy(maxChapter, channel) : ContentPackLocator.Root;
+        string content = maxChapter > 0 || channel is not null || files.Length > 0 ? PackCopy(maxChapter, channel, files) : ContentPackLocator.Root;
         var first = new PlayWorld(content, NewFolder(), language);
         first.StartGame();
         Global.CompletePrologue();
@@ -69,7 +70,16 @@ internal sealed class PlayWorld
     {
         PlayWorld game = AtTitle(channel: channel);
         ChapterMgr.StartChapterWithAd(chapter, false);
-        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay, frames: 3000));
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay, frames: 3000), game.LogText());
+        return game;
+    }
+
+    /// <summary>The same over a copy of the pack with extra bundle files (bundle, file, text).</summary>
+    public static PlayWorld InChapterWith(int chapter, params (string Bundle, string File, string Text)[] files)
+    {
+        PlayWorld game = AtTitle(files: files);
+        ChapterMgr.StartChapterWithAd(chapter, false);
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay, frames: 3000), game.LogText());
         return game;
     }
 
@@ -124,14 +134,24 @@ internal sealed class PlayWorld
     }
 
     // A copy of the pack sharing its bundles, with the chapter table's last chapter or the build's channel changed.
-    private static string PackCopy(int maxChapter, string? channel)
+    private static string PackCopy(int maxChapter, string? channel, (string Bundle, string File, string Text)[] files)
     {
         string root = Path.Combine(NewFolder(), "content");
         Directory.CreateDirectory(root);
         foreach (string dir in Directory.GetDirectories(ContentPackLocator.Root))
         {
             string name = Path.GetFileName(dir);
-            if (name != "resources")
+            if (name == "bundles")
+            {
+                // Each bundle is linked on its own, so the test's bundles land in the copy, never in the pack.
+                string bundles = Path.Combine(root, name);
+                Directory.CreateDirectory(bundles);
+                foreach (string bundle in Directory.GetDirectories(dir))
+                {
+                    Directory.CreateSymbolicLink(Path.Combine(bundles, Path.GetFileName(bundle)), bundle);
+                }
+            }
+            else if (name != "resources")
             {
                 Directory.CreateSymbolicLink(Path.Combine(root, name), dir);
             }
@@ -160,6 +180,16 @@ internal sealed class PlayWorld
                 text = Regex.Replace(text, "\"channelName\"\\s*:\\s*\"[^\"]*\"", "\"channelName\": \"" + channel + "\"");
             }
             File.WriteAllText(Path.Combine(resources, name), text);
+        }
+        foreach (var (bundle, file, text) in files)
+        {
+            string folder = Path.Combine(root, "bundles", bundle);
+            if (new DirectoryInfo(folder).LinkTarget is not null)
+            {
+                throw new ArgumentException("test bundles must be new: " + bundle);
+            }
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, file), text);
         }
         return root;
     }

@@ -1,0 +1,94 @@
+using Tindrel.Engine.UI;
+using Tindrel.Game;
+using Tindrel.Game.Data;
+using Tindrel.Services.Ads;
+using Tindrel.UI.Components;
+using Tindrel.UI.Windows;
+
+namespace Tindrel.Tests.UI.Windows;
+
+public class WindowSettingTests
+{
+    [Fact]
+    public void The_sliders_show_and_store_the_volumes()
+    {
+        // Opening shows the stored volumes; moving a slider clamps, applies and stores the value in the global record at once.
+        PlayWorld game = PlayWorld.InChapter(1);
+        PlayWorld.Global.BGMVolume = 0.25f;
+        Window_Setting settings = game.Open<Window_Setting>();
+        Assert.Equal(0.25f, settings.m_BgmSlider!.Value);
+        Assert.Equal(1f, settings.m_SeSlider!.Value);
+
+        settings.m_BgmSlider.Value = 0.6f;
+        settings.m_SeSlider.Value = 0.3f;
+
+        Assert.Equal(0.6f, PlayWorld.Global.BGMVolume, 3);
+        Assert.Equal(0.3f, PlayWorld.Global.SEVolume, 3);
+        Assert.Equal(0.6f, SoundManager.Instance!.BgmSource!.Volume, 3);
+        Assert.Contains("GloablUserData", GameDataSaveHelper.PendingKeys);
+    }
+
+    [Theory]
+    [InlineData(LanguageMgr.ChineseSimplified, LanguageMgr.ChineseTraditional, LanguageMgr.ChineseSimplified)]
+    [InlineData(LanguageMgr.English, LanguageMgr.ChineseTraditional, LanguageMgr.ChineseSimplified)]
+    [InlineData(LanguageMgr.ChineseTraditional, LanguageMgr.ChineseSimplified, LanguageMgr.ChineseTraditional)]
+    public void The_language_switch_moves_between_the_two_chinese_and_texts_follow(string start, string first, string second)
+    {
+        // Traditional goes to simplified, every other language to traditional; the stored language changes and shown texts refresh.
+        PlayWorld game = PlayWorld.AtTitle();
+        LanguageMgr.language = start;
+        Window_Setting settings = game.Open<Window_Setting>();
+        Label title = settings.Object.Find("Panel/Title")!.GetComponent<Label>()!;
+
+        settings.Btn_LanguageClick();
+        Assert.Equal(first, LanguageMgr.language);
+        Assert.Equal(first, Tindrel.Core.KvData.GetString(LanguageMgr.LanguageKey, ""));
+        Assert.Equal(LanguageMgr.GetText("Setting_Title", first), title.Text);
+
+        settings.Btn_LanguageClick();
+        Assert.Equal(second, LanguageMgr.language);
+        Assert.Equal(LanguageMgr.GetText("Setting_Title", second), title.Text);
+    }
+
+    [Theory]
+    [InlineData("TapTap", true)]
+    [InlineData("GooglePlay", false)]
+    public void The_more_games_button_shows_only_where_the_channel_has_a_page(string channel, bool shown)
+    {
+        // Without a more-games page the button hides and back-to-title moves to its place.
+        PlayWorld game = PlayWorld.AtTitle(channel: channel);
+        Window_Setting settings = game.Open<Window_Setting>();
+        Assert.Equal(shown, settings.m_MoreGame!.Object.ActiveSelf);
+        Assert.Equal(!shown, settings.m_BackTitle!.AnchoredPosition == settings.m_BtnPos1);
+    }
+
+    [Fact]
+    public void Home_returns_to_the_title_and_hides_the_banner()
+    {
+        // The banner shows while the settings are open; Home closes them, hides it and brings back the title.
+        PlayWorld game = PlayWorld.InChapter(1);
+        Window_Setting settings = game.Open<Window_Setting>();
+        Assert.True(AdManager.isBannerShow);
+        Assert.StartsWith("ver:", settings.versionText!.Text, StringComparison.Ordinal);
+
+        settings.Btn_Home();
+        Assert.False(AdManager.isBannerShow);
+        Assert.False(settings.isOpen);
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter is null && !UITransition.IsPlay));
+        Assert.True(WindowManager.Instance!.FindWindow<Window_Start>()?.isOpen);
+    }
+
+    [Fact]
+    public void Privacy_and_terms_open_only_web_addresses()
+    {
+        // The links go to the system's opener, and only as http or https addresses.
+        PlayWorld game = PlayWorld.AtTitle();
+        var opened = new List<string>();
+        UrlOpener.Open = opened.Add;
+        Window_Setting settings = game.Open<Window_Setting>();
+        settings.Btn_Privacy();
+        settings.Btn_Terms();
+        Assert.All(opened, url => Assert.True(UrlOpener.IsWebAddress(url)));
+        Assert.Equal(new[] { Tindrel.Core.BuildSetting.PrivacyUrl, Tindrel.Core.BuildSetting.TermsUrl }.Where(UrlOpener.IsWebAddress), opened);
+    }
+}
