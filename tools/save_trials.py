@@ -617,7 +617,7 @@ def zero_entry(archive, name, size):
     """A deflated entry of size zero bytes, written in pieces so memory stays small."""
     info = zipfile.ZipInfo(name)
     info.compress_type = zipfile.ZIP_DEFLATED
-    with archive.open(info, "w", force_zip64=size > 2**31) as stream:
+    with archive.open(info, "w", force_zip64=size >= 1 << 30) as stream:
         block = b"\0" * (1 << 20)
         left = size
         while left > 0:
