@@ -422,6 +422,76 @@ def play_windows_art(bundles):
         write_png(os.path.join(bundles, "chapter%d_tip" % chapter, "tip_%s.png" % tip), 192, 108, picture)
 
 
+def chapter2_rooms_art(bundles):
+    """The aunt's side room, kitchen and back yard in warm lamp light, and the shapes their locks tint."""
+    w, h = 320, 180
+
+    def room(top, bottom, floor, glow_at):
+        def draw(x, y):
+            if y > h * 0.76:
+                return lerp(floor, (40, 26, 16, 255), (y - h * 0.76) / (h * 0.24))
+            wall = lerp(top, bottom, y / h)
+            glow = max(0.0, 1.0 - math.hypot(x - w * glow_at, y - h * 0.35) / 140.0)
+            return lerp(wall, (210, 150, 80, 255), 0.5 * glow)
+        return draw
+
+    def backyard(x, y):
+        if y < h * 0.5:
+            return lerp((58, 44, 40, 255), (104, 74, 50, 255), y / (h * 0.5))
+        return lerp((96, 70, 46, 255), (50, 36, 24, 255), (y - h * 0.5) / (h * 0.5))
+
+    def disc(x, y, size=64):
+        d = math.hypot(x - size / 2 + 0.5, y - size / 2 + 0.5) / (size / 2)
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        shade = 1.0 - 0.3 * d
+        return (int(255 * shade), int(255 * shade), int(255 * shade), 255)
+
+    def arm(angle):
+        # One arm of the statue: a thick bar from the shoulder (left middle) at the given angle.
+        def draw(x, y, size=96):
+            px, py = x - 8, y - size / 2
+            ca, sa = math.cos(angle), -math.sin(angle)
+            along = px * ca + py * sa
+            across = -px * sa + py * ca
+            if 0 <= along <= 80 and abs(across) <= 9:
+                return (240, 226, 200, 255)
+            if math.hypot(px - 80 * ca, py - 80 * sa) < 13:
+                return (240, 226, 200, 255)
+            return (0, 0, 0, 0)
+        return draw
+
+    def symbol(kind):
+        # The well-stone pictures: moon, fish, lantern, leaf, as white shapes.
+        def draw(x, y, size=64):
+            dx, dy = (x - size / 2 + 0.5) / (size / 2), (y - size / 2 + 0.5) / (size / 2)
+            inside = False
+            if kind == 0:
+                inside = dx * dx + dy * dy < 0.8 and (dx - 0.35) ** 2 + (dy + 0.1) ** 2 > 0.45
+            elif kind == 1:
+                inside = (dx + 0.2) ** 2 / 0.5 + dy * dy / 0.2 < 1.0 or (dx > 0.45 and abs(dy) < (dx - 0.45) * 1.4 and dx < 0.9)
+            elif kind == 2:
+                inside = dx * dx / 0.45 + dy * dy / 0.6 < 1.0 or (abs(dx) < 0.3 and abs(abs(dy) - 0.8) < 0.1)
+            else:
+                inside = abs(dx) + abs(dy) * 0.6 < 0.75 and not (abs(dx) < 0.05 and dy > -0.6)
+            return (255, 255, 255, 255) if inside else (0, 0, 0, 0)
+        return draw
+
+    side = os.path.join(bundles, "sidedoor")
+    write_png(os.path.join(side, "c2_sidedoor_bg.png"), w, h, room((92, 56, 34, 255), (56, 34, 22, 255), (78, 50, 30, 255), 0.5))
+    for pose, angle in enumerate((-1.2, 0.0, 1.2)):
+        write_png(os.path.join(side, "c2_arm_%d.png" % pose), 96, 96, arm(angle))
+    write_png(os.path.join(side, "c2_side_disc.png"), 64, 64, disc)
+    kitchen = os.path.join(bundles, "kitchen")
+    write_png(os.path.join(kitchen, "c2_kitchen_bg.png"), w, h, room((100, 66, 40, 255), (64, 40, 26, 255), (86, 58, 36, 255), 0.3))
+    write_png(os.path.join(kitchen, "c2_fruit.png"), 64, 64, disc)
+    yard = os.path.join(bundles, "backyard")
+    write_png(os.path.join(yard, "c2_backyard_bg.png"), w, h, backyard)
+    write_png(os.path.join(yard, "c2_ball.png"), 64, 64, disc)
+    for kind in range(4):
+        write_png(os.path.join(yard, "c2_sym_%d.png" % kind), 64, 64, symbol(kind))
+
+
 def main():
     startup = os.path.join(ROOT, "startup")
     write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
@@ -433,6 +503,7 @@ def main():
     game_flow_art(ROOT)
     study_art(os.path.join(ROOT, "study"))
     play_windows_art(ROOT)
+    chapter2_rooms_art(ROOT)
 
 
 if __name__ == "__main__":

@@ -1,0 +1,166 @@
+using Tindrel.Game;
+using Tindrel.Game.Data;
+using Tindrel.Puzzles.Chapters;
+using Tindrel.Puzzles.Locks;
+using Tindrel.Tests.Puzzles.Locks;
+using Tindrel.UI.Windows;
+
+namespace Tindrel.Tests.Puzzles.Chapters;
+
+public class ChapterTwoLockTests
+{
+    /// <summary>Every lock of the house: its scene, its object and its record key.</summary>
+    public static TheoryData<int, string, string, string> Locks() => new()
+    {
+        { 3, "C2_SideDoor", "Lock_Statue", "C2_House_Statue" },
+        { 3, "C2_SideDoor", "Lock_Lamps", "C2_House_Lamps" },
+        { 3, "C2_SideDoor", "Lock_Bolt", "C2_House_Bolt" },
+        { 4, "C2_Kitchen", "Lock_Offering", "C2_House_Offering" },
+        { 4, "C2_Kitchen", "Lock_Cupboard", "C2_House_Cupboard" },
+        { 4, "C2_Kitchen", "Lock_Bowls", "C2_House_Bowls" },
+        { 5, "C2_Backyard", "Lock_Stones", "C2_House_Stones" },
+        { 5, "C2_Backyard", "Lock_Well", "C2_House_Well" },
+        { 5, "C2_Backyard", "Lock_Maze", "C2_House_Maze" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Locks))]
+    public void Each_house_lock_opens_by_taps_from_its_dealt_start_and_shows_solved_after_a_reload(int scene, string sceneName, string lockName, string key)
+    {
+        // Taps read off the screen's clues open the lock from its dealt start; the key is saved and the reload shows it solved.
+        HouseWorld house = HouseWorld.Begin();
+        house.EnterScene(scene, sceneName);
+        LockBase target = house.Lock<LockBase>(lockName);
+        Assert.False(target.m_LockOpend);
+        Solve(house, target);
+        Assert.Equal("1", GameDataMgr.GetOperationValue(key, ""));
+
+        HouseWorld again = house.Restart();
+        again.EnterScene(scene, sceneName);
+        Assert.True(again.Lock<LockBase>(lockName).m_LockOpend);
+    }
+
+    [Fact]
+    public void The_statue_arms_turn_through_their_poses_and_open_only_in_the_portrait_pose()
+    {
+        // Both arms start in pose 1; taps on the left arm show 2 then 0, and the right arm's tap to 2 opens the lock.
+        HouseWorld house = HouseWorld.Begin();
+        house.EnterScene(3, "C2_SideDoor");
+        var statue = house.Lock<C2_FoLock>("Lock_Statue");
+        Assert.All(new[] { statue.m_LeftArms, statue.m_RightArms }, arm => Assert.True(arm.Length >= 2));
+        Assert.Equal(new[] { 1, 1 }, statue.m_MyKey);
+        house.Open(statue);
+        statue.Btn_TriggerClick(0);
+        Assert.Equal(2, statue.m_MyKey[0]);
+        Assert.True(statue.m_LeftArms[2]!.Object.ActiveSelf);
+        statue.Btn_TriggerClick(0);
+        Assert.False(statue.IsChainRunning);
+        statue.Btn_TriggerClick(1);
+        Assert.True(statue.IsChainRunning || statue.m_LockOpend);
+    }
+
+    [Fact]
+    public void The_drawn_clues_show_the_dealt_keys_of_the_lamps_and_the_well()
+    {
+        // The photo shows the lamps' random key lit or dark, and the wall carving the well's random pictures.
+        HouseWorld house = HouseWorld.Begin();
+        house.EnterScene(3, "C2_SideDoor");
+        var lamps = house.Lock<LockActive>("Lock_Lamps");
+        var photo = house.Scene.Find("Photo")!.GetComponent<RandomLockComponent>()!;
+        Assert.Equal(ChapterMgr.nowChapter!.GetKeyData("C2_Lamps").Select(v => v % 2), lamps.m_Key);
+        Assert.Equal(lamps.m_Key, photo.m_Key);
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.Same(photo.m_RandomSpr[lamps.m_Key[i]], photo.m_ChangeImgs[i]!.Sprite);
+        }
+
+        house.EnterScene(5, "C2_Backyard");
+        var well = house.Lock<LockImg>("Lock_Well");
+        var carving = house.Scene.Find("Carving")!.GetComponent<RandomLockComponent>()!;
+        Assert.Equal(well.m_Key, carving.m_Key);
+        Assert.Equal(3, well.m_Key.Length);
+    }
+
+    [Fact]
+    public void The_way_out_is_refused_until_every_lock_of_the_house_is_open()
+    {
+        // The ferry door with a lock still shut only shows its tip and does not end the chapter.
+        HouseWorld house = HouseWorld.Begin();
+        house.EnterScene(5, "C2_Backyard");
+        house.Scene.Find("Leave")!.GetComponent<Tindrel.Puzzles.Operations.OperationItem>()!.OnTap();
+        house.Game.Seconds(1f);
+        Assert.False(GameDataMgr.IsDoOperation("C2_House_Leave", false));
+        Assert.False(GameDataMgr._ChapterData!.End);
+    }
+
+    /// <summary>Opens the lock's pop-up and plays the taps its scene clue gives, then waits for the victory chain.</summary>
+    internal static void Solve(HouseWorld house, LockBase target)
+    {
+        house.Open(target);
+        switch (target)
+        {
+            case LockSwitch:
+                target.LockOpen();
+                break;
+            case LockActive lamps:
+                house.Taps(target, lamps.m_Key.Any(v => v == 1)
+                    ? Enumerable.Range(0, lamps.m_Key.Length).Where(i => lamps.m_Key[i] == 1)
+                    : new[] { 0, 0 });
+                break;
+            case LockImg well:
+                house.Taps(target, well.m_Key.All(v => v == 0)
+                    ? Enumerable.Repeat(0, well.m_MaxKey)
+                    : Enumerable.Range(0, well.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, well.m_Key[i])));
+                break;
+            case LockTextBase wheels:
+                house.Taps(target, Enumerable.Range(0, wheels.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, wheels.m_Key[i])));
+                break;
+            case LockFourDirActive grid:
+                house.Taps(target, GenericLockTests.SolveGrid(grid.m_Col, grid.m_Row));
+                break;
+            case C2_MoveGame maze:
+                house.Taps(target, SolveMaze(maze));
+                break;
+            default:
+                house.Taps(target, target.Name switch
+                {
+                    "Lock_Statue" => new[] { 0, 0, 1 },
+                    "Lock_Offering" => new[] { 0, 0, 1, 2, 2, 2 },
+                    "Lock_Bowls" => new[] { 2, 0, 3, 1 },
+                    _ => Array.Empty<int>(),
+                });
+                break;
+        }
+        house.WaitOpened(target);
+        Assert.False(Window_Chat.isOpen);
+    }
+
+    /// <summary>The shortest list of slides from the ball's cell to the goal, searched over the maze's own walls.</summary>
+    internal static List<int> SolveMaze(C2_MoveGame maze)
+    {
+        var paths = new Dictionary<int, List<int>> { [maze.m_currentIndex] = new() };
+        var queue = new Queue<int>();
+        queue.Enqueue(maze.m_currentIndex);
+        while (queue.Count > 0)
+        {
+            int cell = queue.Dequeue();
+            if (cell == maze.m_FinalIndex)
+            {
+                return paths[cell];
+            }
+            for (int dir = 0; dir < 4; dir++)
+            {
+                int target = cell;
+                while (maze.CanStep(target, dir, out int next))
+                {
+                    target = next;
+                }
+                if (paths.TryAdd(target, paths[cell].Append(dir).ToList()))
+                {
+                    queue.Enqueue(target);
+                }
+            }
+        }
+        throw new InvalidOperationException("the maze has no way to its goal");
+    }
+}
