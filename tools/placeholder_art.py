@@ -447,6 +447,13 @@ def chapter2_rooms_art(bundles):
         shade = 1.0 - 0.3 * d
         return (int(255 * shade), int(255 * shade), int(255 * shade), 255)
 
+    def dark_disc(x, y, size=64):
+        # An unlit lamp: a dark glass disc with a pale rim, so it reads as a lamp that is out.
+        d = math.hypot(x - size / 2 + 0.5, y - size / 2 + 0.5) / (size / 2)
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        return (200, 180, 150, 255) if d > 0.85 else (48, 36, 30, 255)
+
     def arm(angle):
         # One arm of the statue: a thick bar from the shoulder (left middle) at the given angle.
         def draw(x, y, size=96):
@@ -482,6 +489,7 @@ def chapter2_rooms_art(bundles):
     for pose, angle in enumerate((-1.2, 0.0, 1.2)):
         write_png(os.path.join(side, "c2_arm_%d.png" % pose), 96, 96, arm(angle))
     write_png(os.path.join(side, "c2_side_disc.png"), 64, 64, disc)
+    write_png(os.path.join(side, "c2_side_dark.png"), 64, 64, dark_disc)
     kitchen = os.path.join(bundles, "kitchen")
     write_png(os.path.join(kitchen, "c2_kitchen_bg.png"), w, h, room((100, 66, 40, 255), (64, 40, 26, 255), (86, 58, 36, 255), 0.3))
     write_png(os.path.join(kitchen, "c2_fruit.png"), 64, 64, disc)
