@@ -15,7 +15,7 @@ public class OperationConditonTests
     public void Early_taps_pass_until_the_limit_then_show_the_hint(int clickTime, string chat, string tip, bool onceChat, bool[] shown)
     {
         // Taps up to the limit act; later ones show the chat (until watched, when once only) or else the top tip.
-        StudyWorld.Open();
+        StudyWorld study = StudyWorld.Open();
         var condition = new OperationConditon
         {
             m_Conditions = new[] { "C2_Study_Never" },
@@ -25,7 +25,13 @@ public class OperationConditonTests
             m_OnceChat = onceChat,
         };
 
-        bool[] answers = shown.Select(_ => !condition.NeedConditionCheck() && condition.PreTipCheck()).ToArray();
+        // Each answer's chat is read before the next tap, as a player would.
+        bool[] answers = shown.Select(_ =>
+        {
+            bool answer = !condition.NeedConditionCheck() && condition.PreTipCheck();
+            study.Step(2);
+            return answer;
+        }).ToArray();
 
         Assert.Equal(shown, answers);
         Assert.Equal(shown.Length, condition.m_CurrentClickTime);
@@ -35,9 +41,10 @@ public class OperationConditonTests
     public void A_shown_once_chat_is_recorded_as_watched()
     {
         // The hint chat is started with saving, so the chapter record knows it was seen.
-        StudyWorld.Open();
+        StudyWorld study = StudyWorld.Open();
         var condition = new OperationConditon { m_Conditions = new[] { "C2_Study_Never" }, m_ClickTime = 0, m_ChatID = "Chat_C2_Study_Cup", m_OnceChat = true };
         condition.PreTipCheck();
+        study.Step(2);
 
         Assert.True(GameDataMgr.IsDoOperation("WatchChat_Chat_C2_Study_Cup", false));
         Assert.Single(Window_Chat.StartedChats);

@@ -96,6 +96,11 @@ internal sealed class StudyWorld
     /// <summary>Presses and releases the pointer on the centre of <paramref name="target"/>.</summary>
     public void Tap(EngineObject target)
     {
+        // A picked-up item's detail panel covers the middle of the scene; the player puts it away first (the selection stays).
+        if (Window_Main.GetWindow()?.m_ItemDetailWindow is { isOpen: true } detail)
+        {
+            detail.Close();
+        }
         var rect = (RectTransform)target.Transform;
         Input.PointerPosition = rect.TransformPoint(Vector2.Zero);
         Input.PointerDown = true;
@@ -112,7 +117,10 @@ internal sealed class StudyWorld
             Bag.UnSelect(null);
             return;
         }
-        Bag.SelectItem(Bag.GetItemByID(itemId));
+        if (!Bag.IsSelect(itemId))
+        {
+            Bag.SelectItem(Bag.GetItemByID(itemId));
+        }
         Assert.True(Bag.IsSelect(itemId), itemId + " is not in the bag");
     }
 
@@ -120,7 +128,15 @@ internal sealed class StudyWorld
 
     public string TopTip => UITopFloatTextLine();
 
-    public void Step(int frames = 1) => World.StepFrames(frames, Frame);
+    /// <summary>Steps frames; a chat that opens is read to its end at once, as a quick reader skips it.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Step(Frame);
+            SkipChats();
+        }
+    }
 
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame) + 1);
 
@@ -129,6 +145,7 @@ internal sealed class StudyWorld
         for (int i = 0; i < frames && !condition(); i++)
         {
             World.Step(Frame);
+            SkipChats();
         }
         return condition();
     }
@@ -144,6 +161,14 @@ internal sealed class StudyWorld
         // The bag pop-up layer scales in over half a second; taps land once it stands still.
         Seconds(0.6f);
         Assert.Same(Lock, PopMgr.Instance.OpenedBagPop);
+    }
+
+    private static void SkipChats()
+    {
+        for (int guard = 0; guard < 8 && Window_Chat.isOpen && WindowManager.Instance?.FindWindow<Window_Chat>() is { } chat; guard++)
+        {
+            chat.Btn_Skip();
+        }
     }
 
     private static string UITopFloatTextLine() => Tindrel.UI.Components.UITopFloatText.Instance?.m_Text?.Text ?? "";

@@ -249,7 +249,10 @@ public class Window_Chat : WindowBase
             ? new Vector3(ParseFloat(role.FacePos[0]), ParseFloat(role.FacePos[1]), 0f)
             : Vector3.Zero;
         string text = UIServices.GetText(line.ChatTextID ?? "");
-        string name = nameKey.Length == 0 ? "" : UIServices.GetText(nameKey);
+        // A name key the language table has no text for (the lookup answers the key itself, as for the
+        // narrator) shows no name rather than the raw key.
+        string lookedUp = nameKey.Length == 0 ? "" : UIServices.GetText(nameKey);
+        string name = lookedUp == nameKey ? "" : lookedUp;
         if (m_NowIndex == 0)
         {
             m_FirstRole = FirstRoleName;

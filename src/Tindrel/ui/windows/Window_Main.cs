@@ -371,7 +371,8 @@ public class Window_Main : WindowBase
         {
             return;
         }
-        if (IsCompoundShown && ReferenceEquals(item.m_Info, _bagCompound!.mainItemInfo?.m_Info))
+        // Another copy of the panel's main item does nothing; the main item's own slot closes the panel (its second tap).
+        if (IsCompoundShown && !ReferenceEquals(item, m_SelectedItem) && ReferenceEquals(item.m_Info, _bagCompound!.mainItemInfo?.m_Info))
         {
             return;
         }
