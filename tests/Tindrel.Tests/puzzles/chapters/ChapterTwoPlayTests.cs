@@ -1,7 +1,9 @@
 using Tindrel.Game;
 using Tindrel.Game.Data;
+using Tindrel.Puzzles.Chapters;
 using Tindrel.Puzzles.Locks;
 using Tindrel.Puzzles.Operations;
+using Tindrel.UI.Components;
 using Tindrel.UI.Windows;
 
 namespace Tindrel.Tests.Puzzles.Chapters;
@@ -14,20 +16,26 @@ public class ChapterTwoPlayTests
         // From chapter 2's first scene every lock is opened in the rooms the buttons lead to; the way out ends the last chapter.
         HouseWorld house = HouseWorld.Begin();
         Assert.Equal("C2_YardGate", house.Scene.Name);
-        Assert.NotNull(house.Scene.Find("SideDoor"));
-        foreach ((int scene, string name, string[] locks) in new[]
-        {
-            (3, "C2_SideDoor", new[] { "Lock_Statue", "Lock_Lamps", "Lock_Bolt" }),
-            (4, "C2_Kitchen", new[] { "Lock_Offering", "Lock_Cupboard", "Lock_Bowls" }),
-            (5, "C2_Backyard", new[] { "Lock_Stones", "Lock_Well", "Lock_Maze" }),
-        })
-        {
-            house.EnterScene(scene, name);
-            foreach (string lockName in locks)
-            {
-                ChapterTwoLockTests.Solve(house, house.Lock<LockBase>(lockName));
-            }
-        }
+        house.Press("SideDoor", "C2_SideDoor");
+        house.Scene.Find("Tablet")!.GetComponent<C2_CoffinTip>()!.OnTap();
+        Assert.Equal(Tindrel.UI.UIServices.GetText("C2_House_Tip_Tablet1"), TopTip());
+        SolveAll(house, "Lock_Statue", "Lock_Lamps", "Lock_Bolt");
+        house.Scene.Find("Tablet")!.GetComponent<C2_CoffinTip>()!.OnTap();
+        Assert.Equal(Tindrel.UI.UIServices.GetText("C2_House_Tip_Tablet3"), TopTip());
+
+        house.Press("Next", "C2_Kitchen");
+        SolveAll(house, "Lock_Offering", "Lock_Cupboard", "Lock_Bowls");
+
+        // The back door is the passage: a twist, a black card with its caption, then the back yard, whose opening clears the arrival flag.
+        house.Scene.Find("BackDoor")!.GetComponent<C2_TkOp>()!.OnTap();
+        house.Game.Seconds(2f);
+        Assert.True(house.Scene.Find("Black")!.ActiveSelf);
+        Assert.Equal("C2_Kitchen", house.Scene.Name);
+        Assert.True(house.Game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene?.Object.Name == "C2_Backyard" && !UITransition.IsPlay, frames: 600));
+        house.Game.Seconds(0.3f);
+        Assert.True(GameDataMgr.IsDoOperation("C2_House_Passage", false));
+        Assert.Equal("0", GameDataMgr.GetOperationValue("TkGo_5", ""));
+        SolveAll(house, "Lock_Stones", "Lock_Well", "Lock_Maze");
 
         house.Scene.Find("Leave")!.GetComponent<OperationItem>()!.OnTap();
         Assert.True(house.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Notice>()?.isOpen == true, frames: 600), "no closing notice");
@@ -44,4 +52,14 @@ public class ChapterTwoPlayTests
         Assert.All(new[] { "C2_House_Statue", "C2_House_Offering", "C2_House_Maze", "C2_House_Leave" }, key => Assert.True(GameDataMgr.IsDoOperation(key, false), key));
         Assert.Equal(3, GameDataMgr._GloablUserData!.NowChapter);
     }
+
+    private static void SolveAll(HouseWorld house, params string[] locks)
+    {
+        foreach (string lockName in locks)
+        {
+            ChapterTwoLockTests.Solve(house, house.Lock<LockBase>(lockName));
+        }
+    }
+
+    private static string TopTip() => Tindrel.UI.Components.UITopFloatText.Instance?.m_Text?.Text ?? "";
 }

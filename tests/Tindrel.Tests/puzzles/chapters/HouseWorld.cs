@@ -43,6 +43,14 @@ internal sealed class HouseWorld
         Game.Seconds(0.3f);
     }
 
+    /// <summary>Clicks the scene button at <paramref name="path"/>, as a tap does, and waits for the scene it leads to.</summary>
+    public void Press(string path, string sceneName)
+    {
+        Scene.Find(path)!.GetComponent<Tindrel.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(Game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene?.Object.Name == sceneName && !UITransition.IsPlay), "did not reach " + sceneName);
+        Game.Seconds(0.3f);
+    }
+
     public T Lock<T>(string name) where T : LockBase =>
         Scene.GetComponentsInChildren<T>(includeInactive: true).Single(l => l.Object.Name == name);
 
