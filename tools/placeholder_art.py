@@ -501,6 +501,486 @@ def chapter2_rooms_art(bundles):
         write_png(os.path.join(yard, "c2_sym_%d.png" % kind), 64, 64, symbol(kind))
 
 
+def bag_and_chat_art(bundles):
+    """Bag item icons of chapters 1 and 2, the bag bar's and chat window's pieces, portraits, the hall of chapter 2."""
+    def rounded(x, y, w, h, r):
+        rx = min(x, w - 1 - x)
+        ry = min(y, h - 1 - y)
+        return not (rx < r and ry < r and math.hypot(r - rx, r - ry) > r)
+
+    def icon(base, shape):
+        """A 96-pixel item icon: a warm card with the item's own shape drawn on it."""
+        def pixel(x, y):
+            if not rounded(x, y, 96, 96, 14):
+                return (0, 0, 0, 0)
+            mark = shape(x - 48, y - 48)
+            if mark is not None:
+                return mark + (255,)
+            return lerp(base, (30, 22, 18), 0.35 + 0.35 * y / 96) + (255,)
+        return pixel
+
+    def ellipse(dx, dy, rx, ry):
+        return (dx / rx) ** 2 + (dy / ry) ** 2 <= 1.0
+
+    def lamp(lit):
+        def shape(dx, dy):
+            if lit and ellipse(dx, dy + 14, 9, 16):
+                return (255, 220, 120)
+            if ellipse(dx, dy + 2, 22, 14) or (abs(dx) < 8 and 10 < dy < 26) or (abs(dx) < 20 and 24 < dy < 30):
+                return (150, 110, 60)
+            if abs(dx) < 3 and -12 < dy < 0:
+                return (240, 230, 200)
+            return None
+        return shape
+
+    def bottle(color):
+        def shape(dx, dy):
+            if abs(dx) < 6 and -30 < dy < -14:
+                return (90, 70, 50)
+            if ellipse(dx, dy + 4, 18, 22):
+                return color
+            return None
+        return shape
+
+    def bar(color, w, h, angle=0.0):
+        c, s_ = math.cos(angle), math.sin(angle)
+        def shape(dx, dy):
+            u, v = dx * c + dy * s_, -dx * s_ + dy * c
+            return color if abs(u) < w and abs(v) < h else None
+        return shape
+
+    def ring(color, r1, r2):
+        def shape(dx, dy):
+            d = math.hypot(dx, dy)
+            return color if r1 <= d <= r2 else None
+        return shape
+
+    def frame(color):
+        def shape(dx, dy):
+            inside = abs(dx) < 28 and abs(dy) < 22
+            return color if inside and (abs(dx) > 22 or abs(dy) > 16 or (abs(dy) < 2 and dx < 10)) else None
+        return shape
+
+    def candle(dx, dy):
+        if ellipse(dx, dy + 26, 5, 9):
+            return (255, 200, 90)
+        if abs(dx) < 9 and -16 < dy < 30:
+            return (236, 232, 220)
+        return None
+
+    def red_paper(dx, dy):
+        return (196, 40, 36) if abs(dx) < 26 and abs(dy) < 30 and (dx + dy) % 14 > 1 else None
+
+    def lantern_frame(dx, dy):
+        edge = abs(math.hypot(dx / 1.0, dy / 1.25) - 26) < 3
+        rib = abs(dx) < 2 and abs(dy) < 32 or abs(dx - 13) < 2 and abs(dy) < 28 or abs(dx + 13) < 2 and abs(dy) < 28
+        return (170, 130, 70) if edge or rib else None
+
+    def river_lantern(dx, dy):
+        if ellipse(dx, dy - 8, 30, 10):
+            return (90, 120, 150)
+        if abs(dx) < 24 - (dy + 20) * 0.3 and -20 < dy < 2:
+            return (214, 56, 44)
+        if ellipse(dx, dy + 26, 5, 8):
+            return (255, 214, 110)
+        return None
+
+    def photo(dx, dy):
+        if abs(dx) < 28 and abs(dy) < 30:
+            if abs(dx) < 22 and abs(dy) < 22:
+                head = ellipse(dx + 8, dy + 4, 6, 7) or ellipse(dx - 9, dy + 6, 5, 6)
+                return (60, 52, 44) if head else (178, 164, 132)
+            return (236, 228, 208)
+        return None
+
+    def map_shape(dx, dy):
+        if abs(dx) < 32 and abs(dy) < 26:
+            road = abs(dy - 12 * math.sin(dx / 9.0)) < 2
+            return (120, 60, 40) if road else (220, 204, 160)
+        return None
+
+    def car(dx, dy):
+        if ellipse(dx + 14, dy - 14, 7, 7) or ellipse(dx - 14, dy - 14, 7, 7):
+            return (40, 40, 44)
+        if abs(dx) < 28 and -6 < dy < 10 or abs(dx) < 16 and -18 < dy <= -6:
+            return (200, 60, 50)
+        return None
+
+    def fruit(dx, dy):
+        for cx, cy in ((-12, 8), (12, 8), (0, -10)):
+            if ellipse(dx - cx, dy - cy, 12, 12):
+                return (220, 120, 40)
+        return None
+
+    def book(dx, dy):
+        if abs(dx) < 26 and abs(dy) < 30:
+            return (240, 232, 210) if abs(dx) > 2 else (120, 90, 60)
+        return None
+
+    def hexring(dx, dy):
+        a = math.atan2(dy, dx)
+        r = math.hypot(dx, dy) * math.cos((a % (math.pi / 3)) - math.pi / 6)
+        return (200, 160, 70) if 18 <= r <= 28 else None
+
+    def key(dx, dy):
+        if 8 <= math.hypot(dx + 14, dy) <= 14 or (abs(dy) < 3 and -2 < dx < 30) or (abs(dx - 24) < 3 and 0 < dy < 10):
+            return (214, 176, 74)
+        return None
+
+    def matches(dx, dy):
+        if abs(dx) < 26 and abs(dy) < 16:
+            return (196, 60, 40) if abs(dy) > 12 else (240, 220, 180)
+        return None
+
+    def cup(dx, dy):
+        if abs(dx) < 20 - dy * 0.15 and -14 < dy < 24:
+            return (236, 236, 230) if dy > -8 else (150, 170, 110)
+        return None
+
+    def inkstick(dx, dy):
+        return (28, 26, 30) if abs(dx + dy * 0.2) < 8 and abs(dy) < 30 else None
+
+    def incense(dx, dy):
+        for cx in (-10, 0, 10):
+            if abs(dx - cx) < 2 and -30 < dy < 28:
+                return (190, 60, 50) if dy < -24 else (150, 110, 70)
+        return None
+
+    def recorder(dx, dy):
+        if abs(dx) < 14 and abs(dy) < 30:
+            return (200, 40, 40) if ellipse(dx, dy + 18, 4, 4) else (60, 64, 72)
+        return None
+
+    def fuse(dx, dy):
+        if abs(dx) < 24 and abs(dy) < 8:
+            return (200, 200, 210) if abs(dx) > 16 else (230, 220, 200)
+        return None
+
+    def flashlight(lit):
+        def shape(dx, dy):
+            if lit and dx > 16 and abs(dy) < (dx - 10) * 0.8:
+                return (255, 240, 170)
+            if -30 < dx < 10 and abs(dy) < 8 or 10 <= dx < 20 and abs(dy) < 13:
+                return (90, 96, 110)
+            return None
+        return shape
+
+    def battery(dx, dy):
+        for cy in (-12, 12):
+            if abs(dx) < 22 and abs(dy - cy) < 8:
+                return (220, 180, 40) if dx > 14 else (40, 44, 50)
+        return None
+
+    items = {
+        "chapter1_item": {
+            "c1_recorder": ((70, 80, 110), recorder),
+            "c1_flashlight": ((70, 80, 110), flashlight(False)),
+            "c1_litflashlight": ((70, 80, 110), flashlight(True)),
+            "c1_battery": ((70, 80, 110), battery),
+            "c1_fuse": ((70, 80, 110), fuse),
+            "c1_map": ((70, 80, 110), map_shape),
+        },
+        "chapter2_item": {
+            "c2_lamp": ((160, 110, 60), lamp(False)),
+            "c2_litlamp": ((160, 110, 60), lamp(True)),
+            "c2_oil": ((160, 110, 60), bottle((120, 90, 30))),
+            "c2_inkstone": ((160, 110, 60), bar((40, 40, 46), 28, 18)),
+            "c2_register": ((160, 110, 60), book),
+            "c2_fruit": ((160, 110, 60), fruit),
+            "c2_toycar": ((160, 110, 60), car),
+            "c2_hexring": ((160, 110, 60), hexring),
+            "c2_studykey": ((160, 110, 60), key),
+            "c2_matches": ((160, 110, 60), matches),
+            "c2_watercup": ((160, 110, 60), cup),
+            "c2_inkstick": ((160, 110, 60), inkstick),
+            "c2_incense": ((160, 110, 60), incense),
+            "c2_registerpage": ((160, 110, 60), frame((236, 228, 208))),
+            "c2_lanternframe": ((160, 110, 60), lantern_frame),
+            "c2_redpaper": ((160, 110, 60), red_paper),
+            "c2_candle": ((160, 110, 60), candle),
+            "c2_riverlantern": ((160, 110, 60), river_lantern),
+            "c2_photo": ((160, 110, 60), photo),
+        },
+    }
+    for bundle, pictures in items.items():
+        for name, (base, shape) in pictures.items():
+            write_png(os.path.join(bundles, bundle, name + ".png"), 96, 96, icon(base, shape))
+
+    prefabs = os.path.join(bundles, "prefabs")
+
+    def slot(x, y):
+        if not rounded(x, y, 80, 80, 12):
+            return (0, 0, 0, 0)
+        edge = min(x, y, 79 - x, 79 - y)
+        return (226, 204, 160, 255) if edge < 3 else (40, 30, 24, 200)
+
+    def select(x, y):
+        if not rounded(x, y, 80, 80, 12):
+            return (0, 0, 0, 0)
+        edge = min(x, y, 79 - x, 79 - y)
+        return (255, 214, 110, 255) if edge < 5 else (0, 0, 0, 0)
+
+    def mark(color, plus):
+        def pixel(x, y):
+            d = math.hypot(x - 11.5, y - 11.5)
+            if d > 11.5:
+                return (0, 0, 0, 0)
+            if plus and (abs(x - 11.5) < 2 or abs(y - 11.5) < 2) and d < 8:
+                return (255, 255, 255, 255)
+            if not plus and abs((x - 5) - (y - 12) * -1.0) < 2 and 5 < x < 11 or abs((x - 10) + (y - 16)) < 2 and 9 < x < 19 and not plus:
+                return (255, 255, 255, 255)
+            return color + (255,)
+        return pixel
+
+    def chat_box(x, y):
+        if not rounded(x, y, 64, 64, 14):
+            return (0, 0, 0, 0)
+        edge = min(x, y, 63 - x, 63 - y)
+        return (200, 170, 120, 255) if edge < 2 else (16, 14, 20, 220)
+
+    def plate(x, y):
+        if not rounded(x, y, 48, 40, 10):
+            return (0, 0, 0, 0)
+        return (120, 40, 36, 240)
+
+    def cursor(x, y):
+        return (240, 224, 190, 255) if abs(x - 11.5) < (y * 0.55) and y < 20 else (0, 0, 0, 0)
+
+    def light(x, y):
+        a = math.atan2(y - 127.5, x - 127.5)
+        d = math.hypot(x - 127.5, y - 127.5) / 128.0
+        if d > 1.0:
+            return (0, 0, 0, 0)
+        ray = 0.5 + 0.5 * math.cos(a * 8)
+        return (255, 226, 150, int(200 * ray * (1.0 - d)))
+
+    def book_button(x, y):
+        if not rounded(x, y, 72, 72, 16):
+            return (0, 0, 0, 0)
+        if 16 < x < 56 and 18 < y < 54:
+            return (120, 90, 60, 255) if abs(x - 36) < 2 else (240, 232, 210, 255)
+        return (60, 44, 34, 230)
+
+    def paper(x, y):
+        grain = 6 * math.sin(x / 3.0 + y / 11.0)
+        return (226 + grain, 214 + grain, 184 + grain, 245)
+
+    write_png(os.path.join(prefabs, "bag_slot.png"), 80, 80, slot)
+    write_png(os.path.join(prefabs, "bag_select.png"), 80, 80, select)
+    write_png(os.path.join(prefabs, "bag_mark_compound.png"), 24, 24, mark((60, 140, 90), True))
+    write_png(os.path.join(prefabs, "bag_mark_choose.png"), 24, 24, mark((200, 90, 40), False))
+    write_png(os.path.join(prefabs, "bag_light.png"), 256, 256, light)
+    write_png(os.path.join(prefabs, "chat_box.png"), 64, 64, chat_box)
+    write_png(os.path.join(prefabs, "chat_plate.png"), 48, 40, plate)
+    write_png(os.path.join(prefabs, "chat_cursor.png"), 24, 24, cursor)
+    write_png(os.path.join(prefabs, "book_button.png"), 72, 72, book_button)
+    write_png(os.path.join(prefabs, "book_paper.png"), 64, 64, paper)
+
+    textures = os.path.join(bundles, "textures")
+
+    def body(robe, hair, width=150, height=300):
+        def pixel(x, y):
+            dx = x - width / 2
+            if ellipse(dx, y - 70, 34, 40):
+                return hair + (255,) if y < 62 or abs(dx) > 26 else (226, 196, 170, 255)
+            if y > 104 and abs(dx) < 26 + (y - 104) * 0.28:
+                return lerp(robe, (20, 20, 24), (y - 104) / 260) + (255,)
+            return (0, 0, 0, 0)
+        return pixel
+
+    def face(mood):
+        def pixel(x, y):
+            for ex in (14, 34):
+                if ellipse(x - ex, y - 14, 4, 3 if mood == "fear" else 2):
+                    return (30, 24, 24, 255)
+            if mood == "fear" and ellipse(x - 24, y - 32, 5, 6):
+                return (90, 30, 30, 255)
+            if mood != "fear" and abs(y - 32) < 1.5 and 16 < x < 32:
+                return (150, 60, 60, 255)
+            return (0, 0, 0, 0)
+        return pixel
+
+    def radio(x, y):
+        if 20 < x < 130 and 150 < y < 230:
+            if ellipse(x - 50, y - 190, 22, 22):
+                return (40, 40, 40, 255)
+            return (120, 86, 60, 255)
+        if abs(x - 110 + (y - 150) * 0.5) < 2 and 100 < y < 150:
+            return (180, 180, 180, 255)
+        return (0, 0, 0, 0)
+
+    def static_face(x, y):
+        n = math.sin(x * 12.9898 + y * 78.233) * 43758.5453
+        v = n - math.floor(n)
+        return (int(200 * v), int(220 * v), int(200 * v), 255) if 4 < x < 44 and 6 < y < 30 else (0, 0, 0, 0)
+
+    write_png(os.path.join(textures, "role_shenyu.png"), 150, 300, body((60, 90, 130), (30, 24, 24)))
+    write_png(os.path.join(textures, "role_shenyu_normal.png"), 48, 40, face("normal"))
+    write_png(os.path.join(textures, "role_shenyu_fear.png"), 48, 40, face("fear"))
+    write_png(os.path.join(textures, "role_aunt.png"), 150, 300, body((70, 60, 80), (80, 76, 74)))
+    write_png(os.path.join(textures, "role_aunt_.png"), 48, 40, face("normal"))
+    write_png(os.path.join(textures, "role_radio.png"), 150, 300, radio)
+    write_png(os.path.join(textures, "role_radio_.png"), 48, 40, static_face)
+
+    hall = os.path.join(bundles, "dxmainroom")
+
+    def hall_bg(x, y, w=320, h=180):
+        wall = lerp((84, 54, 34, 255), (40, 26, 18, 255), y / h)
+        if y > h * 0.72:
+            return lerp((58, 38, 24, 255), (30, 20, 14, 255), (y - h * 0.72) / (h * 0.28))
+        beam = abs(x - w * 0.5) < 3 or abs(y - h * 0.18) < 2
+        return lerp(wall, (24, 16, 12, 255), 0.6) if beam else wall
+
+    def coffin(x, y, w=240, h=110):
+        if y < 22:
+            lid = x > 20 + y * 0.8 and x < w - 10
+            return (72, 30, 24, 255) if lid else (0, 0, 0, 0)
+        inside = 24 < x < w - 24 and 26 < y < 40
+        if inside:
+            return (8, 6, 6, 255)
+        return lerp((96, 40, 30, 255), (48, 20, 16, 255), y / h) if 6 < x < w - 6 else (0, 0, 0, 0)
+
+    def darkness(x, y, w=260, h=160):
+        d = math.hypot((x - w / 2) / (w / 2), (y - h / 2) / (h / 2))
+        return (4, 4, 8, int(235 * max(0.0, min(1.0, 1.25 - d * 0.6))))
+
+    def note(x, y):
+        return (236, 226, 196, 255) if (x + y) % 9 else (200, 188, 160, 255)
+
+    def table(x, y, w=200, h=60):
+        if y < 14:
+            return (110, 72, 40, 255)
+        return (80, 52, 30, 255) if x < 14 or x > w - 15 else (0, 0, 0, 0)
+
+    def smoke(x, y, w=60, h=140):
+        t = y / h
+        cx = w / 2 + 10 * math.sin(t * 7.0)
+        d = abs(x - cx) / (4 + 10 * (1 - t))
+        return (220, 220, 228, int(200 * max(0.0, 1.0 - d) * (0.3 + 0.7 * t)))
+
+    write_png(os.path.join(hall, "c2_hall_smoke.png"), 60, 140, smoke)
+    write_png(os.path.join(hall, "c2_hall_bg.png"), 320, 180, hall_bg)
+    write_png(os.path.join(hall, "c2_hall_table.png"), 200, 60, table)
+    write_png(os.path.join(hall, "c2_hall_note.png"), 40, 30, note)
+    write_png(os.path.join(bundles, "c2_item6", "c2_hall_coffin.png"), 240, 110, coffin)
+    write_png(os.path.join(bundles, "c2_item6", "c2_hall_dark.png"), 260, 160, darkness)
+
+
+def prologue_art(bundles):
+    """The road chapter in cold blues: the drive in the rain, the car on the stone bridge, dawn at the village gate."""
+
+    def drive_road(x, y, w=284, h=160):
+        # Night sky, dark ridge, and the road narrowing into the headlights' cone.
+        base = night_road(x, y, w, h)
+        horizon = h * 0.55
+        if y > horizon:
+            t = (y - horizon) / (h - horizon)
+            half = 6 + t * w * 0.45
+            if abs(x - w / 2) < half:
+                lit = max(0.0, 1.0 - abs(x - w / 2) / half) * t
+                return lerp((30, 38, 52, 255), (120, 140, 160, 255), lit)
+            return (10, 16, 26, 255)
+        return base
+
+    def rain(x, y, w=160, h=160):
+        # Slanted streaks on a clear ground, tiled over the road.
+        k = (x * 3 + y) % 37
+        if k < 1 and (x * 7 + y * 13) % 5 < 3:
+            return (170, 200, 230, 150)
+        return (0, 0, 0, 0)
+
+    def car_back(x, y, w=210, h=75):
+        # The back of a small car: dark body, two red tail lights.
+        body = 6 < x < w - 6 and 18 < y < h - 4
+        roof = w * 0.22 < x < w * 0.78 and 2 < y <= 20
+        if body or roof:
+            if 24 < y < 40 and (14 < x < 44 or w - 44 < x < w - 14):
+                return (214, 46, 40, 255)
+            if roof and y > 6 and w * 0.26 < x < w * 0.74:
+                return (44, 60, 82, 255)
+            return (20, 26, 38, 255)
+        return (0, 0, 0, 0)
+
+    def bridge_night(x, y, w=284, h=160):
+        # Through the windscreen: a stone bridge's parapets, fog, and the dark dashboard below.
+        if y > h * 0.68:
+            return (16, 20, 28, 255)
+        frame = x < 10 or x > w - 10 or y < 8
+        if frame:
+            return (10, 12, 18, 255)
+        fog = lerp((40, 58, 86, 255), (88, 110, 136, 255), y / (h * 0.68))
+        parapet = h * 0.48 < y < h * 0.55 and (x < w * 0.3 or x > w * 0.7)
+        if parapet or (h * 0.55 <= y and abs(x - w / 2) > 30 + (y - h * 0.55) * 3):
+            return (54, 62, 74, 255)
+        return fog
+
+    def procession(x, y, w=350, h=60):
+        # A line of hooded walkers, each with a small warm lantern; silhouettes only.
+        slot = x % 50
+        cx, top = 25, 8
+        head = math.hypot(slot - cx, y - top - 6) < 6
+        cloak = top + 10 < y < h - 2 and abs(slot - cx) < 4 + (y - top) * 0.25
+        lamp = math.hypot(slot - (cx + 13), y - 30) < 4.5
+        if lamp:
+            return (255, 188, 92, 255)
+        if math.hypot(slot - (cx + 13), y - 30) < 8:
+            return (255, 170, 80, 90)
+        if head or cloak:
+            return (12, 16, 24, 235)
+        return (0, 0, 0, 0)
+
+    def recorder_big(x, y, w=100, h=60):
+        # A hand-held recorder: grey body, round grille, a red record dot.
+        if not (4 < x < w - 4 and 4 < y < h - 4):
+            return (0, 0, 0, 0)
+        if math.hypot(x - 30, y - 30) < 16:
+            return (60, 66, 74, 255) if (x + y) % 4 < 2 else (96, 104, 114, 255)
+        if math.hypot(x - 76, y - 22) < 6:
+            return (210, 40, 36, 255)
+        if 62 < x < 90 and 34 < y < 48:
+            return (120, 190, 220, 255)
+        return (150, 160, 172, 255)
+
+    def gate_dawn(x, y, w=284, h=160):
+        # Pale dawn over fog, and a stone gateway: two posts and a roofed lintel, flat grey.
+        sky = lerp((150, 170, 196, 255), (214, 210, 204, 255), y / h)
+        cx = w / 2
+        post = abs(abs(x - cx) - 44) < 7 and h * 0.26 < y < h * 0.86
+        lintel = abs(x - cx) < 62 and h * 0.24 < y < h * 0.32
+        roof = abs(x - cx) < 70 - (h * 0.24 - y) * 2 and h * 0.17 < y <= h * 0.24
+        if post or lintel or roof:
+            return (70, 78, 88, 255)
+        if y > h * 0.86:
+            return (96, 106, 116, 255)
+        return sky
+
+    drive = os.path.join(bundles, "c1anim_drivecar")
+    write_png(os.path.join(drive, "c1_drive_road.png"), 284, 160, drive_road)
+    write_png(os.path.join(drive, "c1_rain.png"), 160, 160, rain)
+    write_png(os.path.join(drive, "c1_car_back.png"), 210, 75, car_back)
+    bridge = os.path.join(bundles, "lanternanim")
+    write_png(os.path.join(bridge, "c1_bridge_night.png"), 284, 160, bridge_night)
+    write_png(os.path.join(bridge, "c1_procession.png"), 350, 60, procession)
+    write_png(os.path.join(bridge, "c1_recorder_big.png"), 100, 60, recorder_big)
+    write_png(os.path.join(bundles, "villageentrance", "c1_gate_dawn.png"), 284, 160, gate_dawn)
+
+
+def guide_art(folder):
+    """The tutorial finger: a pale pointing hand with a dark outline, its tip at the top left."""
+
+    def finger(x, y, w=36, h=48):
+        tip = math.hypot(x - 10, y - 6) < 6 or (4 < x < 16 and 6 <= y < 28)
+        palm = 4 < x < 32 and 24 <= y < 44 and math.hypot(x - 18, y - 34) < 15
+        inner = math.hypot(x - 10, y - 6) < 4 or (6 < x < 14 and 6 <= y < 28) or (6 < x < 30 and 26 <= y < 42 and math.hypot(x - 18, y - 34) < 13)
+        if inner:
+            return (236, 242, 250, 255)
+        if tip or palm:
+            return (20, 30, 44, 255)
+        return (0, 0, 0, 0)
+
+    write_png(os.path.join(folder, "guide_finger.png"), 36, 48, finger)
+
+
 def main():
     startup = os.path.join(ROOT, "startup")
     write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
