@@ -36,6 +36,8 @@ public class ChapterTwoPlayTests
         Assert.True(GameDataMgr.IsDoOperation("C2_House_Passage", false));
         Assert.Equal("0", GameDataMgr.GetOperationValue("TkGo_5", ""));
         SolveAll(house, "Lock_Stones", "Lock_Well", "Lock_Maze");
+        Assert.Contains("Chat_C2_House_Statue", Window_Chat.StartedChats);
+        Assert.Contains("Chat_C2_House_Maze", Window_Chat.StartedChats);
 
         house.Scene.Find("Leave")!.GetComponent<OperationItem>()!.OnTap();
         Assert.True(house.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Notice>()?.isOpen == true, frames: 600), "no closing notice");
