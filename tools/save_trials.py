@@ -774,12 +774,12 @@ def content_trials(work):
     run("a missing table", lambda p: (p / "bundles/gamedatas/ChatCfgs.json").unlink(), table_empty("ChatCfgs", "[ChatCfgs]读取失败"))
     run("a malformed table", lambda p: (p / "bundles/gamedatas/RoleCfgs.json").write_text('{"list": [ {"ID": '),
         table_empty("RoleCfgs", "[RoleCfgs]解析失败"))
-    run("a malformed template", lambda p: (p / "bundles/startup/FirstScreen.tpl.json").write_text('{ "name": "Broken", "children": [ '),
-        template_refused("startup/FirstScreen", "unreadable"))
-    run("an unknown component type", edit("bundles/startup/FirstScreen.tpl.json", '"components": [', '"components": [ { "type": "NoSuchComponent" },'),
-        template_refused("startup/FirstScreen", "refused"))
-    run("an unknown field", edit("bundles/startup/FirstScreen.tpl.json", '"type": "RectTransform"', '"type": "RectTransform", "noSuchField": 1'),
-        template_refused("startup/FirstScreen", "refused"))
+    run("a malformed template", lambda p: (p / "bundles/kit/Kit.tpl.json").write_text('{ "name": "Broken", "children": [ '),
+        template_refused("kit/Kit", "unreadable"))
+    run("an unknown component type", edit("bundles/kit/Kit.tpl.json", '"components": [', '"components": [ { "type": "NoSuchComponent" },'),
+        template_refused("kit/Kit", "refused"))
+    run("an unknown field", edit("bundles/kit/Kit.tpl.json", '"type": "RectTransform"', '"type": "RectTransform", "noSuchField": 1'),
+        template_refused("kit/Kit", "refused"))
     big = "雾" * (4 << 20)
     run("an oversized text", lambda p: (p / "bundles/gamedatas/GameSettings.json").write_text(
         '{"list": [ {"ID": "1", "Value": "' + big + '"} ]}', encoding="utf-8"),
