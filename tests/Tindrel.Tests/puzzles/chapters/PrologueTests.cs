@@ -38,8 +38,9 @@ public class PrologueTests
         game.ReadNextChat();
         game.GuidedTap(recorder);
         Assert.True(game.StepUntil(() => GameDataMgr._ChapterData!.GetItems().Contains("C1_Recorder")), game.LastLines);
-        game.CloseItemDetail();
         game.ReadNextChat();
+        game.GuidedTap(Window_Main.GetWindow()!.m_ItemDetailWindow!.Object.Find("Close")!);
+        Assert.False(Window_Main.GetWindow()!.m_ItemDetailWindow!.isOpen);
         game.GuidedTap(close);
         Assert.True(game.StepUntil(() => PopMgr.Instance.ISInMainBg(), 120));
 

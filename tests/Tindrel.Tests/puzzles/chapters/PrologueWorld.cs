@@ -108,15 +108,6 @@ internal sealed class PrologueWorld
         ReadChat();
     }
 
-    /// <summary>Closes the picture of a new item, as the player's tap on it does.</summary>
-    public void CloseItemDetail()
-    {
-        Assert.True(StepUntil(() => Window_Main.GetWindow()?.m_ItemDetailWindow?.isOpen == true, 120), "no item picture");
-        Seconds(0.3f);
-        Window_Main.GetWindow()!.Btn_CloseItemInfo();
-        Step(2);
-    }
-
     /// <summary>Presses and releases the pointer on the centre of the object at <paramref name="path"/> under the scene.</summary>
     public void Tap(string path) => TapObject(Scene!.Find(path) ?? throw new InvalidOperationException(path + " is not in " + SceneName));
 
