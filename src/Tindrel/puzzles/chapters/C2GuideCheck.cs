@@ -5,13 +5,23 @@ using Tindrel.UI.Components;
 
 namespace Tindrel.Puzzles.Chapters;
 
-/// <summary>Once set up, checks after 0.6 s whether the lamp and its oil are both in the bag and not yet combined, and then starts the combining tutorial.</summary>
+/// <summary>
+/// Once set up, checks after 0.6 s whether the lamp and its oil are both in the bag and not yet
+/// combined, and then starts the combining tutorial. The items come with the scene; the defaults are
+/// the design's own item IDs.
+/// </summary>
 public class C2GuideCheck : GameBase
 {
     public const float CheckDelaySeconds = 0.6f;
-    public const string CombinedKey = "compound_C2_Item35";
-    public const string MainItem = "C2_Item34";
-    public const string NeedItem = "C2_Item18";
+
+    [Tindrel.Engine.Core.SerializeField]
+    public string m_CombinedKey = "compound_C2_Item35";
+
+    [Tindrel.Engine.Core.SerializeField]
+    public string m_MainItem = "C2_Item34";
+
+    [Tindrel.Engine.Core.SerializeField]
+    public string m_NeedItem = "C2_Item18";
 
     public override void Init()
     {
@@ -23,16 +33,16 @@ public class C2GuideCheck : GameBase
         PuzzleUI.Delay(CheckDelaySeconds, CombineCheck);
     }
 
-    private static void CombineCheck()
+    private void CombineCheck()
     {
-        if (GameDataMgr.IsDoOperation(CombinedKey, false) || Bag is not { } bag)
+        if (GameDataMgr.IsDoOperation(m_CombinedKey, false) || Bag is not { } bag)
         {
             return;
         }
-        if (bag.GetItemByID(MainItem) is null || bag.GetItemByID(NeedItem) is null)
+        if (bag.GetItemByID(m_MainItem) is null || bag.GetItemByID(m_NeedItem) is null)
         {
             return;
         }
-        GuideMgr.Create()?.StartCombineGuide(MainItem, NeedItem);
+        GuideMgr.Create()?.StartCombineGuide(m_MainItem, m_NeedItem);
     }
 }
