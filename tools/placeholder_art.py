@@ -41,35 +41,6 @@ def night_road(x, y, w=284, h=160):
     return (14, 20, 32, 255) if y > ridge else sky
 
 
-def lantern(x, y, size=96):
-    """A round paper lantern with a warm glow, transparent around it."""
-    cx, cy = size / 2, size / 2 + 4
-    dx, dy = (x - cx) / 28.0, (y - cy) / 32.0
-    d = dx * dx + dy * dy
-    if abs(x - cx) < 3 and y < cy - 30:
-        return (60, 40, 30, 255)
-    if d <= 1.0:
-        warm = lerp((255, 196, 92), (214, 92, 40), min(1.0, d))
-        return warm + (255,)
-    glow = max(0.0, 1.0 - (d - 1.0) / 0.6)
-    return (255, 170, 80, int(90 * glow))
-
-
-def button(x, y, w=48, h=48, border=12):
-    """A rounded panel for nine-slice buttons: light rim, darker face."""
-    rx = min(x, w - 1 - x)
-    ry = min(y, h - 1 - y)
-    if rx < border and ry < border:
-        dist = math.hypot(border - rx, border - ry)
-        if dist > border:
-            return (0, 0, 0, 0)
-        if dist > border - 3:
-            return (226, 214, 188, 255)
-    elif rx < 3 or ry < 3:
-        return (226, 214, 188, 255)
-    return (120, 58, 44, 255)
-
-
 def kit_art(folder):
     """The UI kit screen's pieces: a nine-slice panel, a knob, a check mark and a round emblem."""
 
@@ -210,41 +181,6 @@ def game_flow_art(bundles):
             lit = lerp(lit, (150, 170, 190), 0.5)
         return lit + (255,)
 
-    def shine(x, y, w=48, h=256):
-        t = 1.0 - abs(x - w / 2) / (w / 2)
-        return (255, 250, 235, int(150 * max(0.0, t) ** 2))
-
-    def in_car(x, y, w=320, h=180):
-        # Night rain through a windscreen, the dashboard and the radio's small green light.
-        sky = lerp((16, 26, 52), (40, 62, 96), y / h)
-        if (x * 7 + y * 3) % 53 == 0:
-            sky = lerp(sky, (150, 170, 200), 0.6)
-        road = h * 0.62 + 0.0 * x
-        if y > road and abs(x - w / 2) < (y - road) * 2.2:
-            sky = (30, 34, 44)
-        if y > h * 0.74:
-            dash = (12, 14, 20)
-            if abs(x - w * 0.5) < 22 and abs(y - h * 0.83) < 8:
-                dash = (40, 120, 80)
-            return dash + (255,)
-        return sky + (255,)
-
-    def bridge(x, y, w=320, h=180):
-        # An arched stone bridge over black water, a row of lantern dots crossing it.
-        sky = lerp((20, 30, 56), (58, 76, 104), y / h)
-        arch = h * 0.55 - 22 * math.sin(math.pi * x / w)
-        if y > arch and y < arch + 14:
-            return (84, 88, 98, 255)
-        if y >= arch + 14:
-            water = lerp((10, 16, 28), (20, 30, 46), (y - arch) / h)
-            return water + (255,)
-        for i in range(7):
-            lx = w * (0.2 + 0.1 * i)
-            ly = h * 0.55 - 22 * math.sin(math.pi * lx / w) - 12
-            if math.hypot(x - lx, y - ly) < 3.5:
-                return (255, 186, 90, 255)
-        return sky + (255,)
-
     def yard_gate(x, y, w=320, h=180):
         # The aunt's gate at dusk: warm lamp light on old wood, dark red door leaves.
         wall = lerp((96, 60, 34), (58, 34, 22), y / h)
@@ -269,9 +205,6 @@ def game_flow_art(bundles):
         return ground + (255,)
 
     write_png(os.path.join(bundles, "textures", "logo.png"), 256, 256, logo)
-    write_png(os.path.join(bundles, "textures", "logo_shine.png"), 48, 256, shine)
-    write_png(os.path.join(bundles, "incar", "c1_incar_bg.png"), 320, 180, in_car)
-    write_png(os.path.join(bundles, "lanternanim", "c1_bridge_bg.png"), 320, 180, bridge)
     write_png(os.path.join(bundles, "yardgate", "c2_yardgate_bg.png"), 320, 180, yard_gate)
     write_png(os.path.join(bundles, "dxforeyard", "c2_foreyard_bg.png"), 320, 180, fore_yard)
 
@@ -982,10 +915,6 @@ def guide_art(folder):
 
 
 def main():
-    startup = os.path.join(ROOT, "startup")
-    write_png(os.path.join(startup, "night_road.png"), 284, 160, night_road)
-    write_png(os.path.join(startup, "lantern.png"), 96, 96, lantern)
-    write_png(os.path.join(startup, "button.png"), 48, 48, button)
     kit_art(os.path.join(ROOT, "kit"))
     transparent_mask(os.path.join(ROOT, "..", "resources"))
     ui_frame_art(os.path.join(ROOT, "prefabs"))

@@ -111,7 +111,7 @@ internal sealed class GameWorld
         {
             string folder = Path.Combine(_content, "bundles", bundle);
             Directory.CreateDirectory(folder);
-            File.Copy(Path.Combine(ContentPackLocator.Root, "bundles", "startup", "lantern.png"), Path.Combine(folder, file));
+            File.Copy(Path.Combine(ContentPackLocator.Root, "bundles", "kit", "kit_emblem.png"), Path.Combine(folder, file));
             return this;
         }
 

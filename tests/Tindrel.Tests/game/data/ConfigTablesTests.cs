@@ -37,7 +37,7 @@ public class ConfigTablesTests
         Assert.Equal((2L, 3L, "C2_LitLamp", "C2_Oil"), (lamp.ChapterID, lamp.Type, lamp.CompoundName, lamp.NeedChildItem.Single()));
         Assert.Equal("role_shenyu", GameDataMgr.RoleCfgs!.GetConfig("Role_ShenYu")!.ImgID);
         Assert.Equal(2L, GameDataMgr.SkipGoldCfgs!.GetConfig("C2_HexLock")!.Gold);
-        Assert.Equal(5, GameDataMgr.TipConfig!.GetChapterTips(2).Count);
+        Assert.Equal(9, GameDataMgr.TipConfig!.GetChapterTips(2).Count);
         Assert.False(game.Logged("读取失败"));
         Assert.False(game.Logged("解析失败"));
     }

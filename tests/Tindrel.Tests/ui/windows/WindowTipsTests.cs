@@ -13,8 +13,8 @@ public class WindowTipsTests
     {
         // Solved hints are skipped at open and when paging; the next arrow waits until the page's hint is uncovered.
         PlayWorld game = PlayWorld.InChapter(2);
-        GameDataMgr.SaveOperation("C2_LitLamp", "1");
-        GameDataMgr.SaveOperation("C2_FruitOrder", "1");
+        GameDataMgr.SaveOperation("compound_C2_LitLamp", "1");
+        GameDataMgr.SaveOperation("C2_House_Offering", "1");
         PlayWorld.Global.Gold = 5;
         Window_Tips tips = game.Open<Window_Tips>();
 
@@ -106,7 +106,7 @@ public class WindowTipsTests
     {
         // No unsolved hint: no cover, no get-hint button, no arrows; paging and buying change nothing.
         PlayWorld game = PlayWorld.InChapter(1);
-        foreach (string key in new[] { "C1_Radio", "C1_LitFlashlight", "C1_FuseBox" })
+        foreach (string key in new[] { "C1_Radio", "C1_TakeRecorder", "C1_Recorder" })
         {
             GameDataMgr.SaveOperation(key, "1");
         }
@@ -132,8 +132,8 @@ public class WindowTipsTests
     {
         // The next search finds nothing further: the page stays and the next arrow is hidden.
         PlayWorld game = PlayWorld.InChapter(1);
-        GameDataMgr.SaveOperation("C1_FuseBox", "1");
-        GameDataMgr.SaveOperation("C1_LitFlashlight", "1");
+        GameDataMgr.SaveOperation("C1_Recorder", "1");
+        GameDataMgr.SaveOperation("C1_TakeRecorder", "1");
         Window_Tips tips = game.Open<Window_Tips>();
         tips.Btn_BuyTip();
 
