@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tindrel.Core;
 using Tindrel.Engine.Core;
-using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
 
 namespace Tindrel.UI.Components;
@@ -19,7 +18,7 @@ public class GameTransition : Behaviour
     [SerializeField]
     public CanvasGroup? renderGo;
 
-    private Tweener? _fade;
+    private readonly CoverFade _fade = new();
 
     /// <summary>The cover created last, or null.</summary>
     public static GameTransition? _Instance => Current.Value.Value.IsAlive() ? Current.Value.Value : null;
@@ -41,7 +40,7 @@ public class GameTransition : Behaviour
             onFadeIn?.Invoke();
             return;
         }
-        _Instance.FadeIn(group, onFadeIn, t);
+        _Instance._fade.In(group, onFadeIn, t);
     }
 
     /// <summary>Uncovers the screen over <paramref name="t"/> seconds after a <see cref="Play"/>, then calls back; without one it only calls back.</summary>
@@ -58,60 +57,15 @@ public class GameTransition : Behaviour
             onFadeOut?.Invoke();
             return;
         }
-        _Instance.FadeOut(group, onFadeOut, t);
+        _Instance._fade.Out(group, () =>
+        {
+            IsPlay = false;
+            onFadeOut?.Invoke();
+        }, t);
     }
 
     protected override void Awake()
     {
         Current.Value.Value = this;
-    }
-
-    // A fade cut short by the next one still calls its caller back, so no chain waits for ever.
-    private void FinishRunningFade()
-    {
-        Tweener? running = _fade;
-        _fade = null;
-        if (running is { IsKilled: false, IsComplete: false })
-        {
-            running.Complete(withCallbacks: true);
-        }
-    }
-
-    private void FadeIn(CanvasGroup group, Action? onFadeIn, float t)
-    {
-        FinishRunningFade();
-        group.BlocksRaycasts = true;
-        group.Alpha = 0f;
-        if (t <= 0f)
-        {
-            group.Alpha = 1f;
-            onFadeIn?.Invoke();
-            return;
-        }
-        _fade = group.FadeTo(1f, t).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            group.Alpha = 1f;
-            onFadeIn?.Invoke();
-        });
-    }
-
-    private void FadeOut(CanvasGroup group, Action? onFadeOut, float t)
-    {
-        FinishRunningFade();
-        if (t <= 0f)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-            IsPlay = false;
-            onFadeOut?.Invoke();
-            return;
-        }
-        _fade = group.FadeTo(0f, t).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-            IsPlay = false;
-            onFadeOut?.Invoke();
-        });
     }
 }

@@ -22,7 +22,7 @@ public class UITransition : Behaviour
     [SerializeField]
     public CanvasGroup? renderGo;
 
-    private Tweener? _fade;
+    private readonly CoverFade _fade = new();
 
     /// <summary>The cover created last, or null.</summary>
     public static UITransition? _Instance => Current.Value.Value.IsAlive() ? Current.Value.Value : null;
@@ -43,7 +43,9 @@ public class UITransition : Behaviour
             onFadeIn?.Invoke();
             return;
         }
-        cover.FadeIn(group, onFadeIn, t);
+        cover._fade.FinishRunning();
+        cover.FadeCaption(0f, 0f);
+        cover._fade.In(group, onFadeIn, t);
     }
 
     /// <summary>Uncovers the screen and fades the caption out over <paramref name="t"/> seconds, then calls back.</summary>
@@ -62,7 +64,14 @@ public class UITransition : Behaviour
             onFadeOut?.Invoke();
             return;
         }
-        cover.FadeOut(group, onFadeOut, t);
+        cover._fade.FinishRunning();
+        group.Alpha = 1f;
+        cover.FadeCaption(0f, t);
+        cover._fade.Out(group, () =>
+        {
+            IsPlay = false;
+            onFadeOut?.Invoke();
+        }, t);
     }
 
     /// <summary>Puts a finished text into the caption and fades it in over <paramref name="t"/> seconds.</summary>
@@ -94,56 +103,5 @@ public class UITransition : Behaviour
             return;
         }
         m_ShowText.FadeTo(alpha, t);
-    }
-
-    private void FinishRunningFade()
-    {
-        Tweener? running = _fade;
-        _fade = null;
-        if (running is { IsKilled: false, IsComplete: false })
-        {
-            running.Complete(withCallbacks: true);
-        }
-    }
-
-    private void FadeIn(CanvasGroup group, Action? onFadeIn, float t)
-    {
-        FinishRunningFade();
-        group.BlocksRaycasts = true;
-        group.Alpha = 0f;
-        FadeCaption(0f, 0f);
-        if (t <= 0f)
-        {
-            group.Alpha = 1f;
-            onFadeIn?.Invoke();
-            return;
-        }
-        _fade = group.FadeTo(1f, t).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            group.Alpha = 1f;
-            onFadeIn?.Invoke();
-        });
-    }
-
-    private void FadeOut(CanvasGroup group, Action? onFadeOut, float t)
-    {
-        FinishRunningFade();
-        group.Alpha = 1f;
-        FadeCaption(0f, t);
-        if (t <= 0f)
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-            IsPlay = false;
-            onFadeOut?.Invoke();
-            return;
-        }
-        _fade = group.FadeTo(0f, t).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-            IsPlay = false;
-            onFadeOut?.Invoke();
-        });
     }
 }
