@@ -96,8 +96,9 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
     };
 
     /// <summary>
-    /// Start-up choice: the stored language; on a first run "ChineseSimplified" on a Chinese device,
-    /// otherwise the stored or traditional Chinese default; the choice is stored.
+    /// Start-up choice: the stored language; on a first run "ChineseSimplified" on a Chinese device and
+    /// "English" on any other (the pack's texts are in these three languages, so a player whose device
+    /// is not Chinese starts in the one they can most likely read); the choice is stored.
     /// </summary>
     public void Init()
     {
@@ -112,7 +113,8 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
             SetLanguage(mLanguage);
             return;
         }
-        RefreshLanguageBySystem2();
+        mLanguage = English;
+        SetLanguage(mLanguage);
     }
 
     public void Clear()

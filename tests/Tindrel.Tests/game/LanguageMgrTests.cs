@@ -13,11 +13,11 @@ public class LanguageMgrTests
     [InlineData(SystemLanguage.Chinese, "ChineseSimplified")]
     [InlineData(SystemLanguage.ChineseSimplified, "ChineseSimplified")]
     [InlineData(SystemLanguage.ChineseTraditional, "ChineseSimplified")]
-    [InlineData(SystemLanguage.English, "ChineseTraditional")]
-    [InlineData(SystemLanguage.Japanese, "ChineseTraditional")]
+    [InlineData(SystemLanguage.English, "English")]
+    [InlineData(SystemLanguage.Japanese, "English")]
     public void A_first_run_chooses_the_language_from_the_system_and_stores_it(SystemLanguage system, string expected)
     {
-        // A Chinese device starts in simplified Chinese; any other device in traditional Chinese; the choice is stored.
+        // A Chinese device starts in simplified Chinese; any other device in English; the choice is stored.
         FlowWorld.Create(system);
         LanguageMgr.Instance.Init();
 

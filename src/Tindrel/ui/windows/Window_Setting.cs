@@ -17,10 +17,6 @@ namespace Tindrel.UI.Windows;
 /// </summary>
 public class Window_Setting : WindowBase
 {
-    /// <summary>Positions in the language list of the two names the switch moves between.</summary>
-    public const int SimplifiedPosition = 1;
-    public const int TraditionalPosition = 2;
-
     // Set by the template.
 #pragma warning disable CS0649
     [SerializeField]
@@ -95,14 +91,19 @@ public class Window_Setting : WindowBase
         m_MoreGame?.Object.SetActive(false);
     }
 
-    /// <summary>Traditional goes to simplified, any other language to traditional; shown texts follow.</summary>
+    /// <summary>
+    /// Steps through the pack's three languages: simplified to traditional Chinese, traditional Chinese
+    /// to English, English (or any other) to simplified Chinese; shown texts follow. English is in the
+    /// cycle because the desktop pack ships English texts that the two-way Chinese switch never reached.
+    /// </summary>
     public void Btn_LanguageClick()
     {
         UIServices.PlayEffect("button");
-        int target = LanguageMgr.language == LanguageMgr.ChineseTraditional ? SimplifiedPosition : TraditionalPosition;
-        IReadOnlyList<string> names = LanguageMgr.languageNames;
-        string name = target < names.Count ? names[target] : "";
-        Log.i(string.Format(CultureInfo.InvariantCulture, "此时是 {0} {1}", target == TraditionalPosition ? 1 : 0, name));
+        string current = LanguageMgr.language;
+        string name = current == LanguageMgr.ChineseSimplified ? LanguageMgr.ChineseTraditional
+            : current == LanguageMgr.ChineseTraditional ? LanguageMgr.English
+            : LanguageMgr.ChineseSimplified;
+        Log.i(string.Format(CultureInfo.InvariantCulture, "此时是 {0}", name));
         LanguageMgr.language = name;
         EventCenter.SendEvent(LanguageMgr.ChangedEvent);
     }

@@ -29,12 +29,12 @@ public class WindowSettingTests
     }
 
     [Theory]
-    [InlineData(LanguageMgr.ChineseSimplified, LanguageMgr.ChineseTraditional, LanguageMgr.ChineseSimplified)]
-    [InlineData(LanguageMgr.English, LanguageMgr.ChineseTraditional, LanguageMgr.ChineseSimplified)]
-    [InlineData(LanguageMgr.ChineseTraditional, LanguageMgr.ChineseSimplified, LanguageMgr.ChineseTraditional)]
-    public void The_language_switch_moves_between_the_two_chinese_and_texts_follow(string start, string first, string second)
+    [InlineData(LanguageMgr.ChineseSimplified, LanguageMgr.ChineseTraditional, LanguageMgr.English)]
+    [InlineData(LanguageMgr.ChineseTraditional, LanguageMgr.English, LanguageMgr.ChineseSimplified)]
+    [InlineData(LanguageMgr.English, LanguageMgr.ChineseSimplified, LanguageMgr.ChineseTraditional)]
+    public void The_language_switch_steps_through_the_three_languages_and_texts_follow(string start, string first, string second)
     {
-        // Traditional goes to simplified, every other language to traditional; the stored language changes and shown texts refresh.
+        // Simplified, traditional, English, round again; the stored language changes and shown texts refresh.
         PlayWorld game = PlayWorld.AtTitle();
         LanguageMgr.language = start;
         Window_Setting settings = game.Open<Window_Setting>();
