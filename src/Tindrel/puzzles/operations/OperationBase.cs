@@ -179,14 +179,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
     /// <summary>The done look at once.</summary>
     public virtual void Complete()
     {
-        HideImages(m_HideImages, true);
-        ShowImages(m_ShowImages, true);
-        RayCastImages(m_RayCastTrueImages, true);
-        RayCastImages(m_RayCastFalseImages, false);
-        ActiveObject(m_ObjActiveTrue, true);
-        ActiveObject(m_ObjActiveFalse, false);
-        Visiable(m_VisiableImages);
-        InVisiable(m_InVisiableImages);
+        Look.PutOn(this, isNowSet: true);
     }
 
     /// <summary>The end of the chain: touch canvas on, items given and taken, the key stored, events fired.</summary>
@@ -214,14 +207,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
     /// <summary>The undone look, with fades.</summary>
     public virtual void FlipTween()
     {
-        HideImages(m_ShowImages, false);
-        ShowImages(m_HideImages, false);
-        RayCastImages(m_RayCastTrueImages, false);
-        RayCastImages(m_RayCastFalseImages, true);
-        ActiveObject(m_ObjActiveTrue, false);
-        ActiveObject(m_ObjActiveFalse, true);
-        Visiable(m_InVisiableImages);
-        InVisiable(m_VisiableImages);
+        Look.TakeOff(this);
     }
 
     /// <summary>
@@ -316,14 +302,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
     /// <summary>The change of look with fades.</summary>
     public void RunTween()
     {
-        HideImages(m_HideImages, false);
-        ShowImages(m_ShowImages, false);
-        RayCastImages(m_RayCastTrueImages, true);
-        RayCastImages(m_RayCastFalseImages, false);
-        ActiveObject(m_ObjActiveTrue, true);
-        ActiveObject(m_ObjActiveFalse, false);
-        Visiable(m_VisiableImages);
-        InVisiable(m_InVisiableImages);
+        Look.PutOn(this, isNowSet: false);
     }
 
     public void RunEndChat(Action callBack) => PuzzleUI.ChatThen(m_EndChat, callBack);
@@ -375,4 +354,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
         }
         PuzzleAnimation.PlayClipThenSequence(clip, sequence, LookThenNext);
     }
+
+    /// <summary>The look lists of the done state.</summary>
+    private SceneLook Look => new(m_HideImages, m_ShowImages, m_RayCastTrueImages, m_RayCastFalseImages, m_ObjActiveTrue, m_ObjActiveFalse, m_VisiableImages, m_InVisiableImages);
 }

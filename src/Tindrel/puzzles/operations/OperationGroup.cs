@@ -195,14 +195,7 @@ public class OperationGroup : GameBase
 
     public void RunTween()
     {
-        HideImages(m_HideImages, false);
-        ShowImages(m_ShowImages, false);
-        RayCastImages(m_RayCastTrueImages, true);
-        RayCastImages(m_RayCastFalseImages, false);
-        ActiveObject(m_ObjActiveTrue, true);
-        ActiveObject(m_ObjActiveFalse, false);
-        Visiable(m_VisiableImages);
-        InVisiable(m_InVisiableImages);
+        Look.PutOn(this, isNowSet: false);
     }
 
     public void RunEndChat(Action callBack) => PuzzleUI.ChatThen(m_EndChat, callBack);
@@ -216,17 +209,13 @@ public class OperationGroup : GameBase
 
     public virtual void FlipTween()
     {
-        HideImages(m_ShowImages, false);
-        ShowImages(m_HideImages, false);
-        RayCastImages(m_RayCastTrueImages, false);
-        RayCastImages(m_RayCastFalseImages, true);
-        ActiveObject(m_ObjActiveTrue, false);
-        ActiveObject(m_ObjActiveFalse, true);
-        Visiable(m_InVisiableImages);
-        InVisiable(m_VisiableImages);
+        Look.TakeOff(this);
     }
 
     private bool MembersDone() =>
         (m_OperationBase ?? Array.Empty<OperationBase?>()).All(op => op.IsAlive() && op.m_Value > 0)
         && (m_LockBase ?? Array.Empty<LockBase?>()).All(lockBase => lockBase.IsAlive() && GameDataMgr.IsDoOperation(lockBase.m_OpreationName, false));
+
+    /// <summary>The look lists of the done state.</summary>
+    private SceneLook Look => new(m_HideImages, m_ShowImages, m_RayCastTrueImages, m_RayCastFalseImages, m_ObjActiveTrue, m_ObjActiveFalse, m_VisiableImages, m_InVisiableImages);
 }
