@@ -5,7 +5,10 @@ using Tindrel.UI.Components;
 
 namespace Tindrel.Puzzles.Operations;
 
-/// <summary>Changes of look for the puzzle parts that are not game-base objects (locks): alphas, taps and activity of lists.</summary>
+/// <summary>
+/// Changes of look for locks and chapter scripts: alphas, taps and activity of lists. Unlike the
+/// game base's helpers, missing images are skipped without a log line, as the lock scripts expect.
+/// </summary>
 internal static class PuzzleLook
 {
     /// <summary>Each image to <paramref name="alpha"/>, at once for 0 seconds, its running fades completed first.</summary>
@@ -32,6 +35,7 @@ internal static class PuzzleLook
         }
     }
 
+    /// <summary>Whether each image takes touches.</summary>
     public static void Raycast(IEnumerable<Image?>? images, bool flag)
     {
         foreach (Image? image in images ?? Array.Empty<Image?>())
@@ -43,7 +47,6 @@ internal static class PuzzleLook
         }
     }
 
-    /// <summary>Activates or deactivates each object; empty entries are logged and skipped.</summary>
     private static void Fade(Image image, float alpha, float seconds)
     {
         if (alpha > 0f)
@@ -56,6 +59,7 @@ internal static class PuzzleLook
         }
     }
 
+    /// <summary>Activates or deactivates each object; empty entries are logged and skipped.</summary>
     public static void Active(IEnumerable<EngineObject?>? objects, bool flag, string owner)
     {
         foreach (EngineObject? obj in objects ?? Array.Empty<EngineObject?>())
