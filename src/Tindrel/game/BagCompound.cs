@@ -178,7 +178,7 @@ public class BagCompound : Behaviour
     /// <summary>The combine button: a right choice shows the result; otherwise a floating message says why not.</summary>
     public void Btn_Compound()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         switch (isCompound())
         {
             case Right:
@@ -209,7 +209,7 @@ public class BagCompound : Behaviour
 
     public void Btn_Close()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Close();
     }
 

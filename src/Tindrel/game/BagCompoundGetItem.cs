@@ -38,7 +38,7 @@ public class BagCompoundGetItem : Behaviour
     /// <summary>Plays the combine sound, shows the result item's picture and opens with the backdrop scaling in.</summary>
     public void ShowGetItem(string iconName, Action? getCallBack)
     {
-        UIServices.PlayEffect(CombineSound);
+        UIHost.Current.PlayEffect(CombineSound);
         if (_Icon.IsAlive())
         {
             BagItemCfgsItem? result = GameDataMgr.BagItemCfgs?.GetConfig(iconName);

@@ -153,7 +153,7 @@ public class BagItem : Behaviour
         Window_Main? bag = Window_Main.GetWindow();
         if (!ReferenceEquals(bag?.m_SelectedItem, this))
         {
-            UIServices.PlayEffect(nameof(SoundName.button));
+            UIHost.Current.PlayEffect(nameof(SoundName.button));
         }
         if (m_Info is not null)
         {

@@ -70,7 +70,7 @@ public class ChapterBase : Behaviour
         else
         {
             // The scene is entered when the animation ends or is skipped, so the chapter always opens.
-            UIServices.PlayAnimation(m_StartAnimName, AnimationFadeSeconds, null, () => EnterScene(saved, action, true));
+            UIHost.Current.PlayAnimation(m_StartAnimName, AnimationFadeSeconds, null, () => EnterScene(saved, action, true));
         }
         SoundManager? sound = SoundManager.Instance;
         if (string.IsNullOrEmpty(m_BGMName))
@@ -159,7 +159,7 @@ public class ChapterBase : Behaviour
             NextChapter(next);
             return;
         }
-        UIServices.PlayAnimation(m_EndAnimName, AnimationFadeSeconds, null, () => NextChapter(next));
+        UIHost.Current.PlayAnimation(m_EndAnimName, AnimationFadeSeconds, null, () => NextChapter(next));
     }
 
     /// <summary>Records the end and moves on: the title in review mode, the closing notice after the last chapter, else the next chapter.</summary>

@@ -142,8 +142,8 @@ public static class ChapterMgr
             EngineObject.Destroy(chapter.Object);
         }
         nowChapter = null;
-        UIServices.OutTk();
-        UIServices.ClearTwist();
+        UIHost.Current.OutTk();
+        UIHost.Current.ClearTwist();
     }
 
     /// <summary>

@@ -94,7 +94,7 @@ public class CutSceneAnim : Behaviour
             return;
         }
         CutSceneAnimPeInfo info = m_PeInfos[i];
-        UIServices.StartPost(info.m_Type, info.m_FinalValue, info.m_FadeTime);
+        UIHost.Current.StartPost((PostEffectKind)info.m_Type, info.m_FinalValue, info.m_FadeTime);
     }
 
     /// <summary>Clip event at the end of each pass: a fired event in progress is let go, and a queued state starts.</summary>
@@ -116,7 +116,7 @@ public class CutSceneAnim : Behaviour
     public void AnimEnd()
     {
         m_EndAction?.Invoke();
-        UIServices.ClosePost();
+        UIHost.Current.ClosePost();
     }
 
     /// <summary>Template event target: starts the cut-scene from its first state with no end call of its own.</summary>

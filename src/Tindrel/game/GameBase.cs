@@ -44,7 +44,7 @@ public class GameBase : Behaviour
     }
 
     /// <summary>Plays a chat paragraph; <paramref name="FinishedCallBack"/> runs when it ends.</summary>
-    public void StartChat(string ParagraphId, Action? FinishedCallBack, bool IsSave) => UIServices.StartChat(ParagraphId, FinishedCallBack, IsSave);
+    public void StartChat(string ParagraphId, Action? FinishedCallBack, bool IsSave) => UIHost.Current.StartChat(ParagraphId, FinishedCallBack, IsSave);
 
     /// <summary>Starts the routine under a name, stopping a running routine of that name first.</summary>
     public void AddCoroutine(string name, IEnumerator action) => DelayCallAction.Instance?.AddCoroutine(name, action);

@@ -191,43 +191,8 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
 
     protected override void Start() => AuthicInit();
 
-    // The UI frame reaches the game flow through these calls.
-    private static void WireInterface()
-    {
-        UIServices.GetText = key => LanguageMgr.GetText(key);
-        UIServices.PlayEffect = name => SoundManager.Instance?.PlayEffect(name);
-        UIServices.StopEffect2 = () => SoundManager.Instance?.StopEffect2();
-        UIServices.StartChat = Window_Chat.StartChat;
-        UIServices.DeleteBagItem = id => Window_Main.GetWindow()?.DeleteItem(id, true);
-        UIServices.RefreshSelectedItemPicture = () => Window_Main.GetWindow()?.m_SelectedItem?.ChangePicCheck();
-        UIServices.EnterScene = (index, slow) =>
-        {
-            if (slow)
-            {
-                ChapterMgr.nowChapter?.EnterSceneSlow(index, null, false);
-            }
-            else
-            {
-                ChapterMgr.nowChapter?.EnterScene(index, null, false);
-            }
-        };
-        UIServices.ChapterEnd = () => ChapterMgr.nowChapter?.ChapterEnd();
-        UIServices.PlayAnimation = Window_Anim.PlayAnimation;
-        UIServices.ChapterObject = () => ChapterMgr.nowChapter?.Object;
-        UIServices.PanelBundles = name => GameDataMgr.ChapterAbCfgs?.GetPanelAbInfoByPaneName(name) is { } entry
-            ? (entry.abName, entry.needLoadAbNames)
-            : null;
-        UIServices.IsDoOperation = key => GameDataMgr.IsDoOperation(key, false);
-        UIServices.SaveOperation = GameDataMgr.SaveOperation;
-        UIServices.GetOperationValue = GameDataMgr.GetOperationValue;
-        UIServices.SaveExitScene = index =>
-        {
-            if (GameDataMgr._ChapterData is { } record)
-            {
-                record.ExistSceneIndex = index;
-            }
-        };
-    }
+    // The UI frame reaches the game flow through the game's host from here on.
+    private static void WireInterface() => UIHost.Use(new GameUIHost());
 
     private void Step(string name) => _steps.Add(name);
 }

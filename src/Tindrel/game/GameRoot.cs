@@ -9,7 +9,6 @@ using Tindrel.Engine.UI;
 using Tindrel.Game.Assets;
 using Tindrel.Game.Data;
 using Tindrel.Services.Sdk;
-using Tindrel.UI;
 using Tindrel.UI.Popups;
 using Tindrel.UI.Windows;
 
@@ -234,11 +233,10 @@ public sealed class GameRoot : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        UIServices.PopContainers = () => Instance?.Containers();
-        UIServices.SetSceneTouch = flag => GameBase.CanTouch = flag;
     }
 
-    private PopContainers Containers() => new()
+    /// <summary>The pop-up containers of this root, as the UI host hands them to the pop-up manager.</summary>
+    internal PopContainers Containers() => new()
     {
         ChapterPanel = m_ChapterPanel?.Object,
         PopParent = m_PopParent,

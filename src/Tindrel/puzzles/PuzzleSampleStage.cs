@@ -72,7 +72,7 @@ public class PuzzleSampleStage : Behaviour
                 continue;
             }
             BagItem? slot = i < filled.Count ? filled[i] : null;
-            string text = slot?.m_Info is { } info ? UIServices.GetText(info.ID) : "";
+            string text = slot?.m_Info is { } info ? UIHost.Current.GetText(info.ID) : "";
             label.Text = slot is { IsSelected: true } ? "[" + text + "]" : text;
         }
     }
@@ -141,14 +141,5 @@ public class PuzzleSampleStage : Behaviour
         }
     }
 
-    private static void Wire()
-    {
-        UIServices.GetText = key => LanguageMgr.GetText(key);
-        UIServices.PlayEffect = name => SoundManager.Instance?.PlayEffect(name);
-        UIServices.StartChat = Window_Chat.StartChat;
-        UIServices.IsDoOperation = key => GameDataMgr.IsDoOperation(key, false);
-        UIServices.SaveOperation = GameDataMgr.SaveOperation;
-        UIServices.GetOperationValue = GameDataMgr.GetOperationValue;
-        UIServices.DeleteBagItem = id => Window_Main.GetWindow()?.DeleteItem(id, true);
-    }
+    private static void Wire() => UIHost.Use(new GameUIHost());
 }

@@ -10,7 +10,7 @@ namespace Tindrel.UI;
 /// containers, the UI root over it, a scene panel opened behind a fade, a pop-up opened and closed
 /// over the panel, and the top and floating texts.
 /// </summary>
-public class UIDemo : Behaviour
+public class UIDemo : Behaviour, IUIHost
 {
     public const string ScenePanel = "UIDemoScene";
 
@@ -51,9 +51,17 @@ public class UIDemo : Behaviour
 
     public void Btn_CloseBagPop() => PopMgr.Instance.CloseBagPop();
 
+    private PopContainers? _containers;
+
+    PopContainers? IUIHost.PopContainers() => _containers;
+
+    EngineObject? IUIHost.ChapterObject() => m_Chapter;
+
+    (string AbName, IReadOnlyList<string>? NeedLoad)? IUIHost.PanelBundles(string panelName) => panelName == ScenePanel ? ("prefabs", null) : null;
+
     protected override void Start()
     {
-        var containers = new PopContainers
+        _containers = new PopContainers
         {
             ChapterPanel = m_ChapterPanel,
             PopParent = m_PopParent,
@@ -65,9 +73,8 @@ public class UIDemo : Behaviour
             BagPopClose = m_BagPopClose,
             BagPopMask = m_BagPopMask,
         };
-        UIServices.PopContainers = () => containers;
-        UIServices.ChapterObject = () => m_Chapter;
-        UIServices.PanelBundles = name => name == ScenePanel ? ("prefabs", null) : null;
+        // The demo is its own host: it provides the game layer and its one panel, nothing else.
+        UIHost.Use(this);
         UIRoot? root = UIRoot.Create();
         root?.Init();
         PanelMgr.OpenPanel<MPanelBase>(ScenePanel, OnPanelOpen, 0.3f, isFirstScene: false);

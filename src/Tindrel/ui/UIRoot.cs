@@ -162,7 +162,7 @@ public class UIRoot : Behaviour
     /// <summary>Shows the top tip for a language key.</summary>
     public void ShowTop(string ID)
     {
-        string text = UIServices.GetText(ID ?? "");
+        string text = UIHost.Current.GetText(ID ?? "");
         topTopFloatText?.Show(text);
     }
 
@@ -197,7 +197,7 @@ public class UIRoot : Behaviour
     {
         if (m_MidText is not null)
         {
-            m_MidText.Text = UIServices.GetText(textId ?? "");
+            m_MidText.Text = UIHost.Current.GetText(textId ?? "");
             m_MidText.Enabled = true;
         }
         if (m_MidTextBg is not null)

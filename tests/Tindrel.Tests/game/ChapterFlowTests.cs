@@ -167,31 +167,18 @@ public class ChapterFlowTests
         // The scene is entered and the next chapter started once the animation ends or is skipped.
         FlowWorld game = AtTitle();
         var played = new List<string>();
-        Action<string, float, Action?, Action?> before = Tindrel.UI.UIServices.PlayAnimation;
-        Tindrel.UI.UIServices.PlayAnimation = (name, _, start, end) =>
-        {
-            played.Add(name);
-            start?.Invoke();
-            end?.Invoke();
-        };
-        try
-        {
-            ChapterMgr.StartChapterWithAd(1, false);
-            Assert.True(game.StepUntil(() => ChapterMgr.nowChapter is not null));
-            ChapterBase chapter = ChapterMgr.nowChapter!;
-            chapter.m_StartAnimName = startAnim;
-            chapter.m_EndAnimName = endAnim;
-            chapter.Open(null);
-            Assert.True(game.StepUntil(() => chapter.m_NowScene is not null));
-            chapter.ChapterEnd();
+        Tindrel.UI.UIHost.Use(new RecordingAnimationHost(played));
+        ChapterMgr.StartChapterWithAd(1, false);
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter is not null));
+        ChapterBase chapter = ChapterMgr.nowChapter!;
+        chapter.m_StartAnimName = startAnim;
+        chapter.m_EndAnimName = endAnim;
+        chapter.Open(null);
+        Assert.True(game.StepUntil(() => chapter.m_NowScene is not null));
+        chapter.ChapterEnd();
 
-            Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_Index == 2));
-            Assert.Equal(new[] { startAnim, endAnim }.Where(n => n.Length > 0), played);
-        }
-        finally
-        {
-            Tindrel.UI.UIServices.PlayAnimation = before;
-        }
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_Index == 2));
+        Assert.Equal(new[] { startAnim, endAnim }.Where(n => n.Length > 0), played);
     }
 
     [Fact]
@@ -224,5 +211,23 @@ public class ChapterFlowTests
         Assert.True(game.StepUntil(() => manager.State == GameMgrState.Started));
         Assert.True(game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Start>()?.isOpen == true));
         return game;
+    }
+
+    /// <summary>The game's host with each animation only recorded and ended at once.</summary>
+    private sealed class RecordingAnimationHost : GameUIHost
+    {
+        private readonly List<string> _played;
+
+        public RecordingAnimationHost(List<string> played)
+        {
+            _played = played;
+        }
+
+        public override void PlayAnimation(string name, float fadeTime, Action? start, Action? end)
+        {
+            _played.Add(name);
+            start?.Invoke();
+            end?.Invoke();
+        }
     }
 }

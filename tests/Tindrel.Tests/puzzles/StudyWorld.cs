@@ -84,7 +84,7 @@ internal sealed class StudyWorld
     }
 
     /// <summary>The language text of a key, as the top tip shows it.</summary>
-    public string Text(string key) => Tindrel.UI.UIServices.GetText(key);
+    public string Text(string key) => Tindrel.UI.UIHost.Current.GetText(key);
 
     public string Value(string key) => GameDataMgr.GetOperationValue(key, "");
 

@@ -102,7 +102,7 @@ public class PanelMgrTests
     {
         // With a table entry the bundle is its abName; every bundle must be a plain name.
         UIWorld world = NewWorld(Panel(dark: false));
-        UIServices.PanelBundles = name => name == "Hall" ? ("scene_a", new[] { "scene_shared" }) : null;
+        world.Host.Bundles = name => name == "Hall" ? ("scene_a", new[] { "scene_shared" }) : null;
         MPanelBase? panel = null;
 
         PanelMgr.GetPanel<MPanelBase>("Hall", p => panel = p);
@@ -110,7 +110,7 @@ public class PanelMgrTests
         Assert.Null(panel);
         Assert.True(world.Logged("模板 scene_a/Hall 不存在"));
 
-        UIServices.PanelBundles = _ => ("../outside", null);
+        world.Host.Bundles = _ => ("../outside", null);
         PanelMgr.GetPanel<MPanelBase>("scene_a", p => panel = p);
         world.Step(2);
         Assert.Null(panel);
@@ -164,7 +164,7 @@ public class PanelMgrTests
         // DoOperation: with m_AnimName the completion and _endact wait for the animation's end.
         UIWorld world = NewWorld(Panel(dark: false));
         Action? endAnimation = null;
-        UIServices.PlayAnimation = (_, _, _, end) => endAnimation = end;
+        world.Host.Animation = (_, _, _, end) => endAnimation = end;
         TestOperation op = new EngineObject("Op").AddComponent<TestOperation>();
         op.m_OperationName = "Anim_Op";
         var data = new MpanelEventData { Operation = op, m_AnimName = "Intro" };
@@ -189,8 +189,8 @@ public class PanelMgrTests
         // Outside Google Play, "Inter" + panel name is stored when the ad closes; a second entry shows none.
         UIWorld world = NewWorld(Panel(dark: false), channel: "Vivo");
         int shown = 0;
-        UIServices.IsInterAdWaitTimeOk = () => true;
-        UIServices.ShowInterstitialAdWaitTime = closed =>
+        world.Host.InterstitialReady = () => true;
+        world.Host.Interstitial = closed =>
         {
             shown++;
             closed?.Invoke();
@@ -212,7 +212,7 @@ public class PanelMgrTests
         // TkGoScene(3) stores "TkGo_3" = "1", blocks UI touch for 1 s and enters slowly; scene 3's Opened stores "0".
         UIWorld world = NewWorld(Panel(dark: false));
         var entered = new List<(int, bool)>();
-        UIServices.EnterScene = (i, slow) => entered.Add((i, slow));
+        world.Host.SceneEntered = (i, slow) => entered.Add((i, slow));
         MPanelBase? panel = null;
         PanelMgr.GetPanel<MPanelBase>("scene_a", p => panel = p);
         world.Step(2);

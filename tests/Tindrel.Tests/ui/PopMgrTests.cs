@@ -206,7 +206,7 @@ public class PopMgrTests
         // When every operation is done the item is deleted on close and the name forgotten.
         var (world, _) = NewWorld();
         var deleted = new List<string>();
-        Tindrel.UI.UIServices.DeleteBagItem = deleted.Add;
+        world.Host.BagItemDeleted = deleted.Add;
         PopMgr.Instance.OpenBagPop("item_lamp", isbagitem: true);
         world.Step(2);
         BagPopBase first = PopMgr.Instance.OpenedBagPop!;
@@ -257,7 +257,7 @@ public class PopMgrTests
         // CloseAllPop on a scene change: everything closed, the lock strip closed, lists empty.
         var (world, scene) = NewWorld();
         int stripClosed = 0;
-        Tindrel.UI.UIServices.CloseLockStrip = () => stripClosed++;
+        world.Host.LockStripClosed = () => stripClosed++;
         PopBase a = Pop<PopBase>(scene, "A");
         PopMgr.Instance.OpenPop(a, "");
         PopMgr.Instance.OpenBagPop("item_lamp", isbagitem: true);

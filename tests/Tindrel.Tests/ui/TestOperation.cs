@@ -17,7 +17,7 @@ public class TestOperation : GameBase, ISceneOperation
 
     public string OperationKey => m_OperationName;
 
-    public int OperationValue => int.TryParse(UIServices.GetOperationValue(m_OperationName, "0"), out int v) ? v : 0;
+    public int OperationValue => int.TryParse(UIHost.Current.GetOperationValue(m_OperationName, "0"), out int v) ? v : 0;
 
     public override void Init()
     {
@@ -28,7 +28,7 @@ public class TestOperation : GameBase, ISceneOperation
     public void CompleteTween(Action? callBack)
     {
         CompleteCount++;
-        UIServices.SaveOperation(m_OperationName, "1");
+        UIHost.Current.SaveOperation(m_OperationName, "1");
         callBack?.Invoke();
     }
 }

@@ -4,7 +4,6 @@ using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
-using Tindrel.UI;
 using Tindrel.UI.Components;
 
 namespace Tindrel.Tests.UI;
@@ -111,7 +110,7 @@ public class UIHelperTests
         // LanguageText refreshes on start, on the one language-change event and on each enable.
         UIWorld world = UIWorld.Create();
         string language = "zh";
-        UIServices.GetText = key => language + ":" + key;
+        world.Host.Text = key => language + ":" + key;
         var obj = new EngineObject("Caption", typeof(RectTransform));
         obj.SetParent(NewCanvas(), keepWorldPlacement: false);
         Label label = obj.AddComponent<Label>();

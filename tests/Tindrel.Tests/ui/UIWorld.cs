@@ -24,7 +24,7 @@ internal sealed class UIWorld
         Window = new SizedWindow(width, height);
         Input = new ScriptedInput();
         World = new World(new WorldOptions { ContentRoot = content, DataFolder = NewFolder(), Window = Window, Input = Input });
-        ResetServices();
+        UIHost.Use(Host);
     }
 
     public World World { get; }
@@ -35,11 +35,14 @@ internal sealed class UIWorld
 
     public ScriptedInput Input { get; }
 
+    /// <summary>The UI frame's host in this world.</summary>
+    public TestUIHost Host { get; } = new();
+
     /// <summary>The in-memory chapter record the UI frame reads and writes.</summary>
-    public Dictionary<string, string> Record { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, string> Record => Host.Record;
 
     /// <summary>Sound effects played, in order.</summary>
-    public List<string> Sounds { get; } = new();
+    public List<string> Sounds => Host.Sounds;
 
     public PopContainers? Containers { get; private set; }
 
@@ -126,11 +129,9 @@ internal sealed class UIWorld
             BagPopClose = Child("BagPopClose", layer, active: false),
             BagPopMask = Child("BagPopMask", layer, active: false),
         };
-        PopContainers containers = Containers;
-        UIServices.PopContainers = () => containers;
-        EngineObject chapter = Chapter;
-        UIServices.ChapterObject = () => chapter;
-        return containers;
+        Host.Containers = Containers;
+        Host.Chapter = Chapter;
+        return Containers;
     }
 
     public bool Logged(string fragment) => Log.Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
@@ -145,42 +146,6 @@ internal sealed class UIWorld
         Step();
         Input.PointerDown = false;
         Step();
-    }
-
-    private void ResetServices()
-    {
-        UIServices.GetText = key => key.StartsWith("K_", StringComparison.Ordinal) ? "text of " + key : key;
-        UIServices.PlayEffect = Sounds.Add;
-        UIServices.StopEffect2 = () => { };
-        UIServices.StartChat = (_, end, _) => end?.Invoke();
-        UIServices.PlayAnimation = (_, _, start, end) =>
-        {
-            start?.Invoke();
-            end?.Invoke();
-        };
-        UIServices.HideLockStrip = () => { };
-        UIServices.ShowLockStripCheck = () => { };
-        UIServices.CloseLockStrip = () => { };
-        UIServices.InTk = () => { };
-        UIServices.OutTk = () => { };
-        UIServices.InTwist = () => { };
-        UIServices.OutTwist = () => { };
-        UIServices.ClearTwist = () => { };
-        UIServices.GooglePlaySceneInterstitial = () => { };
-        UIServices.IsInterAdWaitTimeOk = () => false;
-        UIServices.ShowInterstitialAdWaitTime = _ => { };
-        UIServices.SetSceneTouch = _ => { };
-        UIServices.PanelBundles = _ => null;
-        UIServices.EnterScene = (_, _) => { };
-        UIServices.ChapterEnd = () => { };
-        UIServices.DeleteBagItem = _ => { };
-        UIServices.RefreshSelectedItemPicture = () => { };
-        UIServices.IsDoOperation = key => Record.TryGetValue(key, out string? v) && int.TryParse(v, out int n) && n > 0;
-        UIServices.SaveOperation = (key, value) => Record[key] = value;
-        UIServices.GetOperationValue = (key, value) => Record.TryGetValue(key, out string? v) ? v : value;
-        UIServices.SaveExitScene = _ => { };
-        UIServices.PopContainers = () => null;
-        UIServices.ChapterObject = () => null;
     }
 
     private static string NewFolder()

@@ -50,7 +50,7 @@ public class C2_TkOp : GameBase, IPointerClickHandler
         CanTouch = false;
         SetBarVisible(false);
         PuzzleUI.PlayEffect(m_SoundName);
-        UIServices.InTwist();
+        UIHost.Current.InTwist();
         PuzzleUI.Delay(TwistSeconds, Black);
     }
 

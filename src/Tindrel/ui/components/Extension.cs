@@ -88,7 +88,7 @@ public static class Extension
     }
 
     /// <summary>The language text of a key.</summary>
-    public static string ToLanguage(string str) => UIServices.GetText(str ?? "");
+    public static string ToLanguage(string str) => UIHost.Current.GetText(str ?? "");
 
     private static void SetAlpha(Graphic graphic, float alpha)
     {

@@ -90,7 +90,7 @@ public class Guide : Behaviour, IPointerClickHandler, IBeginDragHandler, IDragHa
     {
         if (m_GuideBtnText.IsAlive())
         {
-            m_GuideBtnText!.Text = UIServices.GetText(SkipTextKey);
+            m_GuideBtnText!.Text = UIHost.Current.GetText(SkipTextKey);
         }
     }
 

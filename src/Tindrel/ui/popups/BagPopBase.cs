@@ -41,25 +41,25 @@ public class BagPopBase : PopBase
     /// <summary>Hotspot: the same gate as an ordinary pop-up, opening as a bag pop-up.</summary>
     public override void Btn_Open()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         OpenGate();
     }
 
     /// <summary>Close control: closes the open bag pop-up.</summary>
     public override void Btn_Close()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         PopMgr.Instance.CloseBagPop();
     }
 
     public override void Close()
     {
         base.Close();
-        UIServices.ShowLockStripCheck();
+        UIHost.Current.ShowLockStripCheck();
         ChargeDelete();
         if (!string.IsNullOrEmpty(m_BagItemName) && m_IsDelete && m_IsDeleteItem)
         {
-            UIServices.DeleteBagItem(m_BagItemName);
+            UIHost.Current.DeleteBagItem(m_BagItemName);
             PopMgr.Instance.DestroyBagPop(m_BagItemName);
         }
     }
@@ -78,5 +78,5 @@ public class BagPopBase : PopBase
     }
 
     /// <summary>Template-event target: reloads the selected bag item's icon; <paramref name="index"/> is not used.</summary>
-    public void SaveChangePic(int index) => UIServices.RefreshSelectedItemPicture();
+    public void SaveChangePic(int index) => UIHost.Current.RefreshSelectedItemPicture();
 }

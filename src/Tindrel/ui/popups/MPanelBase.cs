@@ -57,11 +57,11 @@ public class MPanelBase : PanelBase
     {
         if (m_IsTk)
         {
-            UIServices.InTk();
+            UIHost.Current.InTk();
         }
         else
         {
-            UIServices.OutTk();
+            UIHost.Current.OutTk();
         }
         string key = TkGoKeyPrefix + m_SceneinChapterID;
         if (PopData.IsDone(key))
@@ -93,28 +93,28 @@ public class MPanelBase : PanelBase
 
     public void DoEventData() => GetEvent()?.DoOperation(0f, null, null);
 
-    public void SaveExitScene() => UIServices.SaveExitScene(m_SceneinChapterID);
+    public void SaveExitScene() => UIHost.Current.SaveExitScene(m_SceneinChapterID);
 
-    public void ShowChat(string ID) => UIServices.StartChat(ID, null, false);
+    public void ShowChat(string ID) => UIHost.Current.StartChat(ID, null, false);
 
     public void Btn_GoScene(int i)
     {
-        UIServices.PlayEffect("footstep");
+        UIHost.Current.PlayEffect("footstep");
         GoScene(i);
     }
 
-    public void GoScene(int i) => UIServices.EnterScene(i, false);
+    public void GoScene(int i) => UIHost.Current.EnterScene(i, false);
 
-    public void GoSceneSlow(int i) => UIServices.EnterScene(i, true);
+    public void GoSceneSlow(int i) => UIHost.Current.EnterScene(i, true);
 
     /// <summary>The twisting passage to scene <paramref name="i"/>: UI touch blocked, twist in, then a slow entry after 1 s.</summary>
     public void TkGoScene(int i)
     {
         SetUITouch(false);
-        UIServices.PlayEffect("switch_spare1");
-        UIServices.InTwist();
+        UIHost.Current.PlayEffect("switch_spare1");
+        UIHost.Current.InTwist();
         PopData.Save(TkGoKeyPrefix + i, "1");
-        UIServices.SaveExitScene(i);
+        UIHost.Current.SaveExitScene(i);
         DelayCallAction.Instance?.DelayStart(1f, () =>
         {
             SetUITouch(true);
@@ -125,22 +125,22 @@ public class MPanelBase : PanelBase
     /// <summary>Arrival after a twist: scene touch blocked while the twist unwinds for 2 s, then <paramref name="act"/>.</summary>
     public void TkLandScene(Action? act)
     {
-        UIServices.SetSceneTouch(false);
-        UIServices.OutTwist();
+        UIHost.Current.SetSceneTouch(false);
+        UIHost.Current.OutTwist();
         DelayCallAction.Instance?.DelayStart(2f, () =>
         {
-            UIServices.SetSceneTouch(true);
+            UIHost.Current.SetSceneTouch(true);
             act?.Invoke();
         });
     }
 
-    public void ChapterEnd() => UIServices.ChapterEnd();
+    public void ChapterEnd() => UIHost.Current.ChapterEnd();
 
     public void PlaySound(string _str)
     {
         if (!string.IsNullOrEmpty(_str))
         {
-            UIServices.PlayEffect(_str);
+            UIHost.Current.PlayEffect(_str);
         }
     }
 

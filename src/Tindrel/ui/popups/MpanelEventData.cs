@@ -62,7 +62,7 @@ public sealed class MpanelEventData
     {
         if (!string.IsNullOrEmpty(m_AnimName))
         {
-            UIServices.PlayAnimation(m_AnimName, _fadetime, _act, () =>
+            UIHost.Current.PlayAnimation(m_AnimName, _fadetime, _act, () =>
             {
                 SceneOperation?.CompleteTween(null);
                 _endact?.Invoke();

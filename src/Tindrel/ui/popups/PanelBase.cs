@@ -59,14 +59,14 @@ public class PanelBase : GameBase
     {
         if (Platform.IsGooglePlay)
         {
-            UIServices.GooglePlaySceneInterstitial();
+            UIHost.Current.GooglePlaySceneInterstitial();
             return;
         }
         string key = InterKeyPrefix + Object.Name;
         var preferences = World.Preferences;
-        if (preferences.GetInt(key, 0) == 0 && UIServices.IsInterAdWaitTimeOk())
+        if (preferences.GetInt(key, 0) == 0 && UIHost.Current.IsInterAdWaitTimeOk())
         {
-            UIServices.ShowInterstitialAdWaitTime(() => preferences.SetInt(key, 1));
+            UIHost.Current.ShowInterstitialAdWaitTime(() => preferences.SetInt(key, 1));
         }
     }
 }

@@ -46,7 +46,7 @@ public static class PanelMgr
     {
         string abName = paneName;
         var bundles = new List<string>();
-        if (UIServices.PanelBundles(paneName) is { } entry)
+        if (UIHost.Current.PanelBundles(paneName) is { } entry)
         {
             abName = entry.AbName;
             if (entry.NeedLoad is { } need && need.Contains(abName))
@@ -79,7 +79,7 @@ public static class PanelMgr
         }
         action?.Invoke();
         GameTransition.Hide(null, _fadetime);
-        UIServices.ClearTwist();
+        UIHost.Current.ClearTwist();
         if (panelBase is MPanelBase scene)
         {
             scene.DoEventData();
@@ -135,7 +135,7 @@ public static class PanelMgr
             onFailed?.Invoke();
             return;
         }
-        EngineObject? chapter = UIServices.ChapterObject();
+        EngineObject? chapter = UIHost.Current.ChapterObject();
         EngineObject built;
         try
         {

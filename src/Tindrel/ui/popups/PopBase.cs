@@ -67,21 +67,21 @@ public class PopBase : GameBase
     /// <summary>Hotspot: opens the pop-up while one of its listed operations is undone, else shows its top tip.</summary>
     public virtual void Btn_Open()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         OpenGate();
     }
 
     /// <summary>Close control inside the pop-up: closes the top ordinary pop-up.</summary>
     public virtual void Btn_Close()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         PopMgr.Instance.ClosePop(null);
     }
 
     /// <summary>Closes the top ordinary pop-up.</summary>
     public virtual void Btn_CloseNow()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         PopMgr.Instance.ClosePop(null);
     }
 
@@ -96,9 +96,9 @@ public class PopBase : GameBase
         }
         if (!string.IsNullOrEmpty(m_OpenSoundName))
         {
-            UIServices.PlayEffect(m_OpenSoundName);
+            UIHost.Current.PlayEffect(m_OpenSoundName);
         }
-        UIServices.HideLockStrip();
+        UIHost.Current.HideLockStrip();
         MpanelEventData? data = MpanelEventData.EventCheck(m_EnterEvents);
         if (data is null)
         {
@@ -118,7 +118,7 @@ public class PopBase : GameBase
         }
         Transform.LocalScale = Vector3.One;
         m_LeaveEvent.Invoke();
-        UIServices.ShowLockStripCheck();
+        UIHost.Current.ShowLockStripCheck();
     }
 
     /// <summary>Fires the open event once an enter event has finished.</summary>
@@ -158,19 +158,19 @@ public class PopBase : GameBase
 
     public void ShowTopTip(string str) => UIRoot.Instance?.ShowTop(str);
 
-    public void ShowChat(string str) => UIServices.StartChat(str, null, false);
+    public void ShowChat(string str) => UIHost.Current.StartChat(str, null, false);
 
-    public void ShowChat(string str, Action? action) => UIServices.StartChat(str, action, false);
+    public void ShowChat(string str, Action? action) => UIHost.Current.StartChat(str, action, false);
 
     public void PlayEffect(string str)
     {
         if (!string.IsNullOrEmpty(str))
         {
-            UIServices.PlayEffect(str);
+            UIHost.Current.PlayEffect(str);
         }
     }
 
-    public void StopEffect2() => UIServices.StopEffect2();
+    public void StopEffect2() => UIHost.Current.StopEffect2();
 
     /// <summary>The gate of <see cref="Btn_Open"/>, shared with the bag pop-ups.</summary>
     protected void OpenGate()

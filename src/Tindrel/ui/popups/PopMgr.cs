@@ -82,7 +82,7 @@ public sealed class PopMgr : Singleton<PopMgr>
         }
     }
 
-    private static PopContainers? Containers => UIServices.PopContainers();
+    private static PopContainers? Containers => UIHost.Current.PopContainers();
 
     public void Init()
     {
@@ -210,7 +210,7 @@ public sealed class PopMgr : Singleton<PopMgr>
                 pop.Close();
             }
         }
-        UIServices.CloseLockStrip();
+        UIHost.Current.CloseLockStrip();
         CloseBagPop();
         m_OpenedPops.Clear();
         m_PopDic.Clear();

@@ -22,11 +22,11 @@ public class EquiItem : Behaviour
     {
         if (m_TitleText.IsAlive())
         {
-            m_TitleText.Text = UIServices.GetText(_titleID);
+            m_TitleText.Text = UIHost.Current.GetText(_titleID);
         }
         if (m_DetailText.IsAlive())
         {
-            m_DetailText.Text = UIServices.GetText(_DetailID);
+            m_DetailText.Text = UIHost.Current.GetText(_DetailID);
         }
         Unselect();
     }

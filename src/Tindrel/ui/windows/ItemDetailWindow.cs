@@ -49,11 +49,11 @@ public class ItemDetailWindow : Behaviour
         }
         if (m_ItemName.IsAlive())
         {
-            m_ItemName.Text = UIServices.GetText(id);
+            m_ItemName.Text = UIHost.Current.GetText(id);
         }
         if (m_ItemDescription.IsAlive())
         {
-            m_ItemDescription.Text = UIServices.GetText(DescriptionKey(id));
+            m_ItemDescription.Text = UIHost.Current.GetText(DescriptionKey(id));
         }
         TextLengthCheck();
         AdManager.ShowBannerAd();

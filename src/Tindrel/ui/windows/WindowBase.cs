@@ -45,7 +45,7 @@ public class WindowBase : Behaviour
     /// <summary>Close button: the click sound, then the window's own close.</summary>
     public void Btn_CloseWindow()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Close();
     }
 }

@@ -150,13 +150,13 @@ public class Window_BookCheck : WindowBase
         string id = m_BookDic[newest].m_ID;
         if (id.Length > 0 && m_Text.IsAlive())
         {
-            m_Text.Text = UIServices.GetText(id);
+            m_Text.Text = UIHost.Current.GetText(id);
         }
     }
 
     public void Btn_ShowText()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         if (!isshow)
         {
             ShowText();
@@ -167,7 +167,7 @@ public class Window_BookCheck : WindowBase
 
     public void Btn_CloseText()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         HidePanel();
     }
 

@@ -100,7 +100,7 @@ public class Window_CW : WindowBase
     /// <summary>Yes and OK: the click, the box closes, then the stored Yes action.</summary>
     public void Btn_CWYes()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Action? yes = m_YesCallback;
         Close();
         yes?.Invoke();
@@ -109,7 +109,7 @@ public class Window_CW : WindowBase
     /// <summary>No: the click, the box closes, then the stored No action.</summary>
     public void Btn_CWCancel()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Action? cancel = m_CancelCallback;
         Close();
         cancel?.Invoke();
@@ -305,7 +305,7 @@ public class Window_CW : WindowBase
         }
     }
 
-    private static string Text(string key) => UIServices.GetText(key);
+    private static string Text(string key) => UIHost.Current.GetText(key);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

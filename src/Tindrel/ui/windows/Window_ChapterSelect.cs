@@ -31,5 +31,5 @@ public class Window_ChapterSelect : WindowBase
     {
     }
 
-    public void Btn_Enter() => UIServices.PlayEffect("button");
+    public void Btn_Enter() => UIHost.Current.PlayEffect("button");
 }

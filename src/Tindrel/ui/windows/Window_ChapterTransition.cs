@@ -41,11 +41,11 @@ public class Window_ChapterTransition : WindowBase
         string key = (_index - 1).ToString(CultureInfo.InvariantCulture);
         if (m_Title1.IsAlive())
         {
-            m_Title1.Text = UIServices.GetText("Common_1068").Replace("[num]", UIServices.GetText("TitleNum_" + key), StringComparison.Ordinal);
+            m_Title1.Text = UIHost.Current.GetText("Common_1068").Replace("[num]", UIHost.Current.GetText("TitleNum_" + key), StringComparison.Ordinal);
         }
         if (m_ChapterNameText.IsAlive())
         {
-            m_ChapterNameText.Text = UIServices.GetText("T_Title_" + key);
+            m_ChapterNameText.Text = UIHost.Current.GetText("T_Title_" + key);
         }
         chapterindex = _index;
         isreview = _isreview;
@@ -57,7 +57,7 @@ public class Window_ChapterTransition : WindowBase
     /// </summary>
     public void Btn_Ad()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         if (AdsMgr.IsRewardAdOk())
         {
             AdsMgr.ShowRewardAd(_ => SoundManager.Instance?.DisAbleSound());

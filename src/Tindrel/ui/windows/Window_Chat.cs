@@ -46,7 +46,7 @@ public class Window_Chat : WindowBase
     public const float LongShakeSeconds = 3f;
 
     /// <summary>The post-effect kind of the screen disturbance.</summary>
-    public const int DisturbanceEffect = 1;
+    public const PostEffectKind DisturbanceEffect = PostEffectKind.Disturbance;
 
     private static readonly WorldScoped<ChatState> State = new(() => new ChatState());
 
@@ -248,10 +248,10 @@ public class Window_Chat : WindowBase
         Vector3 facePos = role is { FacePos.Count: >= 2 }
             ? new Vector3(ParseFloat(role.FacePos[0]), ParseFloat(role.FacePos[1]), 0f)
             : Vector3.Zero;
-        string text = UIServices.GetText(line.ChatTextID ?? "");
+        string text = UIHost.Current.GetText(line.ChatTextID ?? "");
         // A name key the language table has no text for (the lookup answers the key itself, as for the
         // narrator) shows no name rather than the raw key.
-        string lookedUp = nameKey.Length == 0 ? "" : UIServices.GetText(nameKey);
+        string lookedUp = nameKey.Length == 0 ? "" : UIHost.Current.GetText(nameKey);
         string name = lookedUp == nameKey ? "" : lookedUp;
         if (m_NowIndex == 0)
         {
@@ -421,7 +421,7 @@ public class Window_Chat : WindowBase
                 }
                 break;
         }
-        if (item.PostprocessType == DisturbanceEffect)
+        if (item.PostprocessType == (long)DisturbanceEffect)
         {
             m_IsPostprocess = true;
             started = true;
@@ -429,7 +429,7 @@ public class Window_Chat : WindowBase
             float fade = Arg(item.PostprocessArg, 1);
             float hold = Arg(item.PostprocessArg, 2);
             Log.i(string.Format(CultureInfo.InvariantCulture, "开始后处理 value {0}  fade{1}", strength, fade));
-            UIServices.StartPost(DisturbanceEffect, strength, fade);
+            UIHost.Current.StartPost(DisturbanceEffect, strength, fade);
             if (DelayCallAction.Instance is { } delays)
             {
                 delays.DelayStart(fade + hold, ChatPostProcessEventEnd);

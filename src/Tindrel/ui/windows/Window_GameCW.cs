@@ -90,9 +90,6 @@ public class Window_GameCW : WindowBase
         isInit = true;
         m_LockList = new List<LockBase>();
         WindowManager.Instance?.RegisterWindow(WindowName.Window_GameCW, this);
-        UIServices.HideLockStrip = HideGameCW;
-        UIServices.ShowLockStripCheck = ShowGameCWCheck;
-        UIServices.CloseLockStrip = CloseGameCW;
     }
 
     public void InitGameCW(LockBase _lock)
@@ -150,14 +147,14 @@ public class Window_GameCW : WindowBase
     /// <summary>Shows the served lock's rule text.</summary>
     public void Btn_Tips()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         if (ServedLock is not { } served)
         {
             return;
         }
         if (m_TipText.IsAlive())
         {
-            m_TipText.Text = UIServices.GetText(served.m_GameTipID);
+            m_TipText.Text = UIHost.Current.GetText(served.m_GameTipID);
         }
         m_Tip?.SetActive(true);
     }
@@ -166,14 +163,14 @@ public class Window_GameCW : WindowBase
 
     public void Btn_ReStart()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         ServedLock?.ReStart();
     }
 
     /// <summary>Skips the served lock for 2 gold; with less, the floating message and the store, and nothing is taken.</summary>
     public void Btn_Skip()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         if (ServedLock is not { } served)
         {
             return;
@@ -185,8 +182,8 @@ public class Window_GameCW : WindowBase
             SkipGame(served);
             return;
         }
-        UIRoot.Instance?.ShowFloatingText(UIServices.GetText("coinNotEnoughtoStore"), true);
-        Window_Store.OpenWindow(null, UIServices.GetText("Common_1005"));
+        UIRoot.Instance?.ShowFloatingText(UIHost.Current.GetText("coinNotEnoughtoStore"), true);
+        Window_Store.OpenWindow(null, UIHost.Current.GetText("Common_1005"));
     }
 
     /// <summary>Solves the lock as if won, and reports the skip when the player is authenticated.</summary>

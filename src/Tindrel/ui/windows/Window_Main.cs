@@ -207,7 +207,7 @@ public class Window_Main : WindowBase
                 continue;
             }
             AddItem(item, false);
-            Log.i("添加" + UIServices.GetText(id));
+            Log.i("添加" + UIHost.Current.GetText(id));
         }
         m_NowItemNum = ids.Count;
         RefreshCount();
@@ -216,7 +216,7 @@ public class Window_Main : WindowBase
     /// <summary>Gives the player an item: stored in the chapter record and put in a slot; none when the item table lacks it.</summary>
     public BagItem? GetItem(string itemID, bool showPop, bool floating)
     {
-        UIServices.PlayEffect(PickupSound);
+        UIHost.Current.PlayEffect(PickupSound);
         BagItemCfgsItem? config = string.IsNullOrEmpty(itemID) ? null : GameDataMgr.BagItemCfgs?.GetConfig(itemID);
         if (config is null)
         {
@@ -513,7 +513,7 @@ public class Window_Main : WindowBase
     public void ShowGoodsBtn(BagItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        string name = UIServices.GetText(item.m_Info?.ID ?? "");
+        string name = UIHost.Current.GetText(item.m_Info?.ID ?? "");
         switch (item.m_Info?.Type ?? -1)
         {
             case 5:
@@ -544,7 +544,7 @@ public class Window_Main : WindowBase
     /// <summary>Both info buttons: the close-up of a type 5 item, the detail panel of a type 0 item.</summary>
     public void Btn_OpenGoodsInfo()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         if (!IsSelectItem())
         {
             return;
@@ -562,7 +562,7 @@ public class Window_Main : WindowBase
 
     public void Btn_CloseItemInfo()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         m_ItemDetailWindow?.Close();
         UnSelect(null);
         HideGoodsBtn();
@@ -642,19 +642,19 @@ public class Window_Main : WindowBase
 
     public void Btn_OpenSetting()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Window_Setting.OpenWindow(null);
     }
 
     public void Btn_OpenHit()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Window_Tips.OpenWindow(null);
     }
 
     public void Btn_Store()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Window_Store.OpenWindow(null, "");
     }
 

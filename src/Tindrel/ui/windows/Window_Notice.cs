@@ -24,7 +24,7 @@ public class Window_Notice : WindowBase
     /// <summary>Back to the title behind the cover.</summary>
     public void Btn_BackStart()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         SoundManager.Instance?.BgmFadeOut(MusicFadeSeconds);
         UITransition.Play(() =>
         {

@@ -98,7 +98,7 @@ public class Window_Setting : WindowBase
     /// </summary>
     public void Btn_LanguageClick()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         string current = LanguageMgr.language;
         string name = current == LanguageMgr.ChineseSimplified ? LanguageMgr.ChineseTraditional
             : current == LanguageMgr.ChineseTraditional ? LanguageMgr.English
@@ -112,14 +112,14 @@ public class Window_Setting : WindowBase
     {
     }
 
-    public void Btn_Like() => UIServices.PlayEffect("button");
+    public void Btn_Like() => UIHost.Current.PlayEffect("button");
 
     public void Btn_MoreGame() => JumpManager.MoreGame();
 
     /// <summary>Back to the title, then the settings close.</summary>
     public void Btn_Home()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         GameMgr.Instance?.BackToStart();
         Close();
     }
@@ -130,7 +130,7 @@ public class Window_Setting : WindowBase
 
     public void Btn_Close()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Btn_CloseWindow();
     }
 

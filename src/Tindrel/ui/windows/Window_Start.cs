@@ -151,14 +151,14 @@ public class Window_Start : WindowBase
     /// <summary>Continues the story at the saved chapter.</summary>
     public void Btn_Start()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         SoundManager.Instance?.BgmFadeOut(MusicFadeSeconds);
         OnStartChapter(GameDataMgr._GloablUserData?.NowChapter ?? 1);
     }
 
     public void Btn_AgeRemind()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         Window_CW.OpenWindow(box => box.ShowGameRule(AgeTipKey));
     }
 

@@ -49,18 +49,18 @@ public class Window_Store : WindowBase
         base.Open();
         if (m_FreeAdText.IsAlive())
         {
-            m_FreeAdText.Text = UIServices.GetText("Common_1048")
-                + UIServices.GetText("Common_1022").Replace("[num]", FreeGold.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            m_FreeAdText.Text = UIHost.Current.GetText("Common_1048")
+                + UIHost.Current.GetText("Common_1022").Replace("[num]", FreeGold.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
     }
 
     /// <summary>A rewarded ad for 1 gold; with none ready, the not-ready text floats up 5 s later.</summary>
     public void Btn_FreeGold()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         if (!AdsMgr.IsRewardAdOk())
         {
-            DelayCallAction.Instance?.DelayAction(NotReadyDelaySeconds, () => UIRoot.Instance?.ShowFloatingText(UIServices.GetText("Common_1020"), true));
+            DelayCallAction.Instance?.DelayAction(NotReadyDelaySeconds, () => UIRoot.Instance?.ShowFloatingText(UIHost.Current.GetText("Common_1020"), true));
             return;
         }
         AdsMgr.ShowRewardAd(ok =>

@@ -113,7 +113,7 @@ public class Window_Tips : WindowBase
 
     public void Btn_NextPage()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         m_PageIndex = GetNext(m_PageIndex);
         RefreArrow();
         PageRefre();
@@ -121,7 +121,7 @@ public class Window_Tips : WindowBase
 
     public void Btn_PrePage()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         m_PageIndex = GetPrevious(m_PageIndex);
         RefreArrow();
         PageRefre();
@@ -130,7 +130,7 @@ public class Window_Tips : WindowBase
     /// <summary>Uncovers the page's hint: free ones at once, paid ones for 1 gold; without gold, the floating text and the store.</summary>
     public void Btn_BuyTip()
     {
-        UIServices.PlayEffect("button");
+        UIHost.Current.PlayEffect("button");
         if (PageTip is not { } tip || IsAlreadyBuy(tip.ID))
         {
             return;
@@ -149,8 +149,8 @@ public class Window_Tips : WindowBase
             BuyAndRefre();
             return;
         }
-        UIRoot.Instance?.ShowFloatingText(UIServices.GetText("coinNotEnoughtoStore"), true);
-        Window_Store.OpenWindow(null, UIServices.GetText("Common_1005"));
+        UIRoot.Instance?.ShowFloatingText(UIHost.Current.GetText("coinNotEnoughtoStore"), true);
+        Window_Store.OpenWindow(null, UIHost.Current.GetText("Common_1005"));
     }
 
     /// <summary>The first index from <paramref name="_start"/> up whose hint is not complete; the count when none is.</summary>
@@ -240,7 +240,7 @@ public class Window_Tips : WindowBase
             m_ClueImg.Object.SetActive(m_ClueImg.Sprite is not null);
         }
         m_GetHintBtn?.SetActive(false);
-        SetClueText(UIServices.GetText(_item.TipID));
+        SetClueText(UIHost.Current.GetText(_item.TipID));
     }
 
     public void HideTipNow()
@@ -259,7 +259,7 @@ public class Window_Tips : WindowBase
             m_Cover?.SetActive(false);
             m_ClueImg?.Object.SetActive(false);
             m_GetHintBtn?.SetActive(false);
-            SetClueText(UIServices.GetText(NoTipKey));
+            SetClueText(UIHost.Current.GetText(NoTipKey));
             return;
         }
         if (IsAlreadyBuy(tip.ID))

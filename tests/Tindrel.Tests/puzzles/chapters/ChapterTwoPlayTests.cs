@@ -18,10 +18,10 @@ public class ChapterTwoPlayTests
         Assert.Equal("C2_YardGate", house.Scene.Name);
         house.Press("SideDoor", "C2_SideDoor");
         house.Scene.Find("Tablet")!.GetComponent<C2_CoffinTip>()!.OnTap();
-        Assert.Equal(Tindrel.UI.UIServices.GetText("C2_House_Tip_Tablet1"), TopTip());
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("C2_House_Tip_Tablet1"), TopTip());
         SolveAll(house, "Lock_Statue", "Lock_Lamps", "Lock_Bolt");
         house.Scene.Find("Tablet")!.GetComponent<C2_CoffinTip>()!.OnTap();
-        Assert.Equal(Tindrel.UI.UIServices.GetText("C2_House_Tip_Tablet3"), TopTip());
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("C2_House_Tip_Tablet3"), TopTip());
 
         house.Press("Next", "C2_Kitchen");
         SolveAll(house, "Lock_Offering", "Lock_Cupboard", "Lock_Bowls");

@@ -32,7 +32,7 @@ public class GuideMgrTests
         Assert.Equal(new[] { "C1_Guide1", "C1_Guide2", "C1_Guide4", "C1_Guide6", "C1_Guide8" }, manager.GuideList.Select(g => g.OperationName));
         Assert.Equal(2, manager.GuideList2.Count);
         Assert.All(manager.GuideList, g => Assert.True(g.StepCount > 0 && g.m_Rad.Length >= g.StepCount && g.Delay.Length >= g.StepCount && g.ChatID.Length >= g.StepCount));
-        Assert.Equal(Tindrel.UI.UIServices.GetText(Guide.SkipTextKey), manager.m_Guide!.m_GuideBtnText!.Text);
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText(Guide.SkipTextKey), manager.m_Guide!.m_GuideBtnText!.Text);
         Assert.Contains(manager.m_Guide.m_GuideBtnText.Text, new[] { "跳过", "跳過", "Skip" });
     }
 

@@ -24,7 +24,7 @@ public class WindowAnimTests
         PlayWorld game = AnimWorld();
         int started = 0;
         int ended = 0;
-        UIServices.PlayAnimation("TestAnim", 0.5f, () => started++, () => ended++);
+        UIHost.Current.PlayAnimation("TestAnim", 0.5f, () => started++, () => ended++);
         Assert.True(game.StepUntil(() => started == 1, frames: 10));
         Window_Anim window = WindowManager.Instance!.FindWindow<Window_Anim>()!;
         Assert.NotNull(window.AnimObject);
@@ -45,7 +45,7 @@ public class WindowAnimTests
         // The skip button ends the animation as its end would: done mark, close, end action, never a second time.
         PlayWorld game = AnimWorld();
         int ended = 0;
-        UIServices.PlayAnimation("TestAnim", 0.5f, null, () => ended++);
+        UIHost.Current.PlayAnimation("TestAnim", 0.5f, null, () => ended++);
         game.Seconds(0.2f);
         Window_Anim window = WindowManager.Instance!.FindWindow<Window_Anim>()!;
 
@@ -64,7 +64,7 @@ public class WindowAnimTests
         // No template by that name: the failure is logged and the end action still runs.
         PlayWorld game = AnimWorld();
         int ended = 0;
-        UIServices.PlayAnimation("NoSuchAnim", 0.5f, null, () => ended++);
+        UIHost.Current.PlayAnimation("NoSuchAnim", 0.5f, null, () => ended++);
         game.Seconds(0.1f);
         Assert.Equal(1, ended);
         Assert.True(game.Logged("NoSuchAnim"));

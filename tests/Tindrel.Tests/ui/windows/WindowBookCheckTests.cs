@@ -27,7 +27,7 @@ public class WindowBookCheckTests
         Assert.Equal(new Vector2(3f, 4f), window.m_BookDic[note].m_BtnPos);
         Assert.Equal("C2_Hall_Note", Window_BookCheck.CurrentTextID);
         window.ShowText();
-        Assert.Equal(Tindrel.UI.UIServices.GetText("C2_Hall_Note"), window.m_Text!.Text);
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("C2_Hall_Note"), window.m_Text!.Text);
 
         Window_BookCheck.RemoveBook(note);
         Assert.Equal("C2_Hall_Note_Wet", Window_BookCheck.CurrentTextID);

@@ -37,7 +37,7 @@ public class WindowChatTests
 
         chat.Btn_ContentClick();
         Assert.False(chat.m_IsTypeWord);
-        Assert.Equal(Tindrel.UI.UIServices.GetText("C1_Chat_001"), chat.m_ContentText!.Text);
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("C1_Chat_001"), chat.m_ContentText!.Text);
         chat.Btn_ContentClick();
         Assert.Equal(0, chat.m_NowIndex);
 
@@ -63,7 +63,7 @@ public class WindowChatTests
         Assert.False(chat.m_IsTypeWord);
         chat.Btn_ContentClick();
         Assert.Equal(1, chat.m_NowIndex);
-        string line = Tindrel.UI.UIServices.GetText("C2_Chat_012");
+        string line = Tindrel.UI.UIHost.Current.GetText("C2_Chat_012");
         Assert.Equal(Window_Chat.TypingSeconds(line, 0.06f), chat.TypingTween!.Duration, 4);
     }
 
@@ -129,7 +129,7 @@ public class WindowChatTests
         world.Seconds(0.35f);
         chat.Btn_ContentClick();
         world.Seconds(0.1f);
-        Assert.Equal(Tindrel.UI.UIServices.GetText("Role_Radio"), chat.m_ChNameTexts[1]!.Text);
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("Role_Radio"), chat.m_ChNameTexts[1]!.Text);
         Assert.Equal("", chat.m_ChNameTexts[0]!.Text);
     }
 }

@@ -114,7 +114,7 @@ public class WindowGameCWTests
         Assert.True(strip.m_BtnGroup.ActiveSelf);
         Window_GameCW.HideGameCW();
         Assert.False(strip.m_BtnGroup.ActiveSelf);
-        Tindrel.UI.UIServices.ShowLockStripCheck();
+        Tindrel.UI.UIHost.Current.ShowLockStripCheck();
         Assert.True(strip.m_BtnGroup.ActiveSelf);
     }
 

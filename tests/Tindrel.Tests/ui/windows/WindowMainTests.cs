@@ -119,7 +119,7 @@ public class WindowMainTests
 
         Assert.True(bag.m_ItemDetailWindow!.isOpen);
         Assert.Same(slot, bag.m_SelectedItem);
-        Assert.Equal(Tindrel.UI.UIServices.GetText("Des_2_Oil"), bag.m_ItemDetailWindow.m_ItemDescription!.Text);
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("Des_2_Oil"), bag.m_ItemDetailWindow.m_ItemDescription!.Text);
         bag.GetItem("C2_Fruit", true, false);
         Assert.Same(slot, bag.m_SelectedItem);
         Assert.Equal("Des_2_Item34", ItemDetailWindow.DescriptionKey("C2_Item34"));
