@@ -24,7 +24,7 @@ namespace Tindrel.Puzzles.Locks;
 /// give the items twice. Set-up runs once however often the panel loader and operation groups call
 /// <see cref="Init(string[])"/>: triggers are wired once and subclasses build their boards once.
 /// </remarks>
-public class LockBase : BagPopBase, IOperationKey
+public class LockBase : BagPopBase, IOperationKey, IStripLock
 {
     public const string LeaveChatLog = "说离开对话";
 
@@ -136,6 +136,30 @@ public class LockBase : BagPopBase, IOperationKey
     public bool IsChainRunning { get; private set; }
 
     public string OperationKey => m_OpreationName;
+
+    bool IStripLock.IsSolved => m_Value;
+
+    bool IStripLock.IsOpened => m_LockOpend;
+
+    bool IStripLock.AreConditionsMet => NeedConditionCheck();
+
+    string IStripLock.RuleTextId => m_GameTipID;
+
+    bool IStripLock.HasRestart => m_HasRestart;
+
+    bool IStripLock.HasSkip => m_HasSkip;
+
+    string IStripLock.SkipId => m_SkipID;
+
+    Vector2 IStripLock.SkipButtonPosition => m_SkipBtnPoss;
+
+    Vector2 IStripLock.RuleButtonPosition => m_RuleBtnPos;
+
+    Vector2 IStripLock.RestartButtonPosition => m_RestartBtnPos;
+
+    void IStripLock.Restart() => ReStart();
+
+    void IStripLock.Open() => LockOpen();
 
     /// <summary>True once the first set-up has run; subclasses build their boards only before that.</summary>
     protected bool IsSetUp => _isSetUp;

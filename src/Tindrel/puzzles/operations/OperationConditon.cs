@@ -1,6 +1,7 @@
 using Tindrel.Engine.Core;
 using Tindrel.Game.Data;
 using Tindrel.Services.Sdk;
+using Tindrel.UI.Windows;
 
 namespace Tindrel.Puzzles.Operations;
 
@@ -9,7 +10,7 @@ namespace Tindrel.Puzzles.Operations;
 /// and the hint for a player who keeps trying too early: a chat (optionally shown until watched once)
 /// or a top tip, shown only once more than <see cref="m_ClickTime"/> early taps have been counted.
 /// </summary>
-public sealed class OperationConditon
+public sealed class OperationConditon : IBookCondition
 {
     /// <summary>The prefix of the key the chat window stores when a chat started with saving has been read.</summary>
     public const string WatchChatPrefix = "WatchChat_";

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tindrel.Engine.Core;
 using Tindrel.Game.Data;
-using Tindrel.Puzzles.Operations;
 using Tindrel.Services.Sdk;
 using Tindrel.UI.Components;
 
@@ -44,7 +43,7 @@ public class Window_BookCheck : WindowBase
         Live() is { } window && window.Newest() is { } newest ? window.m_BookDic[newest].m_ID : "";
 
     /// <summary>Registers the object when the condition is absent or all its keys are done.</summary>
-    public static void ShowBookCheck(string _ID, Vector2 _btnpos, EngineObject _obj, OperationConditon? _conditon)
+    public static void ShowBookCheck(string _ID, Vector2 _btnpos, EngineObject _obj, IBookCondition? _conditon)
     {
         Log.i("显示那个");
         if (_conditon is not null && !_conditon.NeedConditionCheck())

@@ -1,9 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tindrel.Account.RealName;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.UI;
 using Tindrel.Game.Data;
-using Tindrel.Puzzles.Locks;
 using Tindrel.Services.Analytics;
 using Tindrel.UI.Components;
 
@@ -40,28 +40,28 @@ public class Window_GameCW : WindowBase
     public TRText? m_TipText;
 #pragma warning restore CS0649
 
-    public List<LockBase> m_LockList = new();
+    public List<IStripLock> m_LockList = new();
 
     /// <summary>True while the strip is open.</summary>
     public static bool IsShowing => Find() is { isOpen: true };
 
     /// <summary>The lock the strip serves (the most recently shown one still listed), or none.</summary>
-    public static LockBase? CurrentLock => Find() is { isOpen: true } strip ? strip.ServedLock : null;
+    public static IStripLock? CurrentLock => Find() is { isOpen: true } strip ? strip.ServedLock : null;
 
     /// <summary>The last listed lock that still exists.</summary>
-    public LockBase? ServedLock
+    public IStripLock? ServedLock
     {
         get
         {
-            m_LockList.RemoveAll(l => !l.IsAlive());
+            m_LockList.RemoveAll(l => !IsLive(l));
             return m_LockList.Count > 0 ? m_LockList[^1] : null;
         }
     }
 
     /// <summary>A lock asks for the strip: unless it is solved in the chapter record, the strip opens and serves it.</summary>
-    public static void ShowGameCW(LockBase? _lock)
+    public static void ShowGameCW(IStripLock? _lock)
     {
-        if (!_lock.IsAlive() || _lock.m_Value)
+        if (!IsLive(_lock) || _lock.IsSolved)
         {
             return;
         }
@@ -75,7 +75,7 @@ public class Window_GameCW : WindowBase
     public static void HideGameCW() => Get()?.HideBtnGroup();
 
     /// <summary>Takes a lock off the strip; the previous lock is served again, or the strip closes.</summary>
-    public static void RemoveGameCW(LockBase? _lockBase)
+    public static void RemoveGameCW(IStripLock? _lockBase)
     {
         if (_lockBase is not null)
         {
@@ -88,11 +88,11 @@ public class Window_GameCW : WindowBase
     public override void Init()
     {
         isInit = true;
-        m_LockList = new List<LockBase>();
+        m_LockList = new List<IStripLock>();
         WindowManager.Instance?.RegisterWindow(WindowName.Window_GameCW, this);
     }
 
-    public void InitGameCW(LockBase _lock)
+    public void InitGameCW(IStripLock _lock)
     {
         ArgumentNullException.ThrowIfNull(_lock);
         m_Tip?.SetActive(false);
@@ -110,7 +110,7 @@ public class Window_GameCW : WindowBase
             CloseGameCW();
             return;
         }
-        if (!last.NeedConditionCheck() || last.m_LockOpend)
+        if (!last.AreConditionsMet || last.IsOpened)
         {
             m_BtnGroup?.SetActive(false);
             return;
@@ -119,20 +119,20 @@ public class Window_GameCW : WindowBase
         InitBtnPos(last);
     }
 
-    public void InitBtnPos(LockBase _lock)
+    public void InitBtnPos(IStripLock _lock)
     {
         ArgumentNullException.ThrowIfNull(_lock);
-        m_TipBtn?.SetActive(!string.IsNullOrEmpty(_lock.m_GameTipID));
-        m_ReBtn?.SetActive(_lock.m_HasRestart);
-        m_SkipBtn?.SetActive(_lock.m_HasSkip);
-        Place(m_SkipBtn, _lock.m_SkipBtnPoss);
-        Place(m_TipBtn, _lock.m_RuleBtnPos);
-        Place(m_ReBtn, _lock.m_RestartBtnPos);
+        m_TipBtn?.SetActive(!string.IsNullOrEmpty(_lock.RuleTextId));
+        m_ReBtn?.SetActive(_lock.HasRestart);
+        m_SkipBtn?.SetActive(_lock.HasSkip);
+        Place(m_SkipBtn, _lock.SkipButtonPosition);
+        Place(m_TipBtn, _lock.RuleButtonPosition);
+        Place(m_ReBtn, _lock.RestartButtonPosition);
     }
 
     public void HideBtnGroup() => m_BtnGroup?.SetActive(false);
 
-    public void RemoveLock(LockBase _lock)
+    public void RemoveLock(IStripLock _lock)
     {
         m_LockList.Remove(_lock);
         ShowBtnGroup();
@@ -154,7 +154,7 @@ public class Window_GameCW : WindowBase
         }
         if (m_TipText.IsAlive())
         {
-            m_TipText.Text = UIHost.Current.GetText(served.m_GameTipID);
+            m_TipText.Text = UIHost.Current.GetText(served.RuleTextId);
         }
         m_Tip?.SetActive(true);
     }
@@ -164,7 +164,7 @@ public class Window_GameCW : WindowBase
     public void Btn_ReStart()
     {
         UIHost.Current.PlayEffect("button");
-        ServedLock?.ReStart();
+        ServedLock?.Restart();
     }
 
     /// <summary>Skips the served lock for 2 gold; with less, the floating message and the store, and nothing is taken.</summary>
@@ -187,15 +187,18 @@ public class Window_GameCW : WindowBase
     }
 
     /// <summary>Solves the lock as if won, and reports the skip when the player is authenticated.</summary>
-    public static void SkipGame(LockBase _game)
+    public static void SkipGame(IStripLock _game)
     {
         ArgumentNullException.ThrowIfNull(_game);
-        _game.LockOpen();
+        _game.Open();
         if (Authentication_Flow.isAuth())
         {
-            AnalyticsGA.SkipGame("G_" + _game.m_SkipID);
+            AnalyticsGA.SkipGame("G_" + _game.SkipId);
         }
     }
+
+    // A lock that is an engine object counts while it is alive; any other stays until it is removed.
+    private static bool IsLive([NotNullWhen(true)] IStripLock? strip) => strip is not null && (strip is not EngineEntity entity || entity.IsAlive());
 
     private static Window_GameCW? Find() => WindowManager.Instance?.FindWindow<Window_GameCW>();
 
