@@ -78,7 +78,7 @@ public class BagItem : Behaviour
         }
         if (m_compoundIcon.IsAlive())
         {
-            m_compoundIcon.Enabled = info.Type == 3;
+            m_compoundIcon.Enabled = info.Kind == BagItemKind.Combinable;
         }
         ChangePicCheck();
     }

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Tindrel.Game.Data;
 
 /// <summary>One bag item.</summary>
@@ -15,8 +17,12 @@ public sealed class BagItemCfgsItem
     /// <summary>Not read by game code.</summary>
     public string Name = "";
 
-    /// <summary>Kind for the bag window: 0 detail window on getting it, 1 its own pop-up on selecting, 3 the combine panel, 2 and 5 further kinds.</summary>
+    /// <summary>Kind for the bag window as stored; see <see cref="BagItemKind"/> for the names.</summary>
     public long Type;
+
+    /// <summary><see cref="Type"/> by name.</summary>
+    [JsonIgnore]
+    public BagItemKind Kind => (BagItemKind)Type;
 
     /// <summary>Not read by game code.</summary>
     public long IsChangePic;

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tindrel.Core;
 using Tindrel.Engine.Core;
-using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
 using Tindrel.Game;
 using Tindrel.Game.Data;
@@ -20,10 +19,9 @@ namespace Tindrel.UI.Windows;
 /// through it.
 /// </summary>
 /// <remarks>
-/// Slot bookkeeping: <see cref="m_ItemList"/> is kept in display order, filled slots first in the
-/// order their items came, then the empty ones. Exactly max(<see cref="m_InitItemCount"/>, items)
-/// slots are active; a new item takes an active empty slot before a hidden one, and a slot is made
-/// only when none is free.
+/// The slot bookkeeping (list, order, layout, scroll, counts, the floating picture) is
+/// <see cref="Slots"/>; the bar keeps the entry points, the selection and the taps. A tap is handled
+/// by the item's <see cref="BagItemKind"/> from the tables below.
 /// </remarks>
 public class Window_Main : WindowBase
 {
@@ -37,6 +35,34 @@ public class Window_Main : WindowBase
     public const float FloatSeconds = 0.4f;
 
     private static readonly WorldScoped<StrongBox<Window_Main?>> Current = new(() => new StrongBox<Window_Main?>());
+
+    /// <summary>A first tap on a slot, by kind: whether it closes an open detail panel first, and what it opens.</summary>
+    private static readonly Dictionary<BagItemKind, (bool ClosesDetail, Action<Window_Main, BagItem> Open)> FirstTaps = new()
+    {
+        [BagItemKind.Ordinary] = (false, (bar, item) => bar.ShowGoodsBtn(item)),
+        [BagItemKind.CloseUpBehindInfo] = (false, (bar, item) => bar.ShowGoodsBtn(item)),
+        [BagItemKind.CloseUp] = (true, (bar, item) => bar.OpenBagPop(item)),
+        [BagItemKind.Picture] = (true, (bar, item) => bar.OpenBig(item)),
+        [BagItemKind.Combinable] = (true, (bar, item) => bar.OpenCompound(item)),
+    };
+
+    /// <summary>A tap on the selected slot, by kind; kinds not listed do nothing.</summary>
+    private static readonly Dictionary<BagItemKind, Action<Window_Main, BagItem>> SecondTaps = new()
+    {
+        [BagItemKind.Ordinary] = (bar, _) => bar.HideInfoAndUnselect(),
+        [BagItemKind.CloseUp] = (bar, item) => bar.ToggleBagPop(item),
+        [BagItemKind.Picture] = (bar, _) => bar.CloseBigAndUnselect(),
+        [BagItemKind.Combinable] = (bar, item) => bar.ToggleCompound(item),
+    };
+
+    /// <summary>What an info button opens for the selected item, by kind.</summary>
+    private static readonly Dictionary<BagItemKind, Action<Window_Main, BagItem>> InfoButtonOpens = new()
+    {
+        [BagItemKind.CloseUpBehindInfo] = (bar, item) => bar.OpenBagPop(item),
+        [BagItemKind.Ordinary] = (bar, item) => bar.OpenWindowItemHint(item),
+    };
+
+    private BagSlots? _slots;
 
     // Set by the template.
 #pragma warning disable CS0649
@@ -89,17 +115,24 @@ public class Window_Main : WindowBase
     public EngineObject? m_Debug;
 #pragma warning restore CS0649
 
+    /// <summary>The slot bookkeeping of this bar.</summary>
+    public BagSlots Slots => _slots ??= new BagSlots(this);
+
     /// <summary>Pool of floating pick-up icons.</summary>
-    public Stack<Image> m_FloatingImageStack { get; } = new();
+    public Stack<Image> m_FloatingImageStack => Slots.FloatingImages;
 
     /// <summary>All slots, in display order: filled ones first in the order their items came, then empty ones.</summary>
-    public List<BagItem> m_ItemList { get; } = new();
+    public List<BagItem> m_ItemList => Slots.List;
 
     /// <summary>The selected slot, or none.</summary>
     public BagItem? m_SelectedItem { get; private set; }
 
     /// <summary>The number of items in the bag (a chapter record's items without configuration included, as the record counts them).</summary>
-    public int m_NowItemNum { get; private set; }
+    public int m_NowItemNum
+    {
+        get => Slots.ItemCount;
+        private set => Slots.ItemCount = value;
+    }
 
     /// <summary>The bar while it is open, else none; slots reach the bar through it.</summary>
     public static Window_Main? m_Instance
@@ -109,10 +142,10 @@ public class Window_Main : WindowBase
     }
 
     /// <summary>The items in the bag, in display order.</summary>
-    public IReadOnlyList<BagItemCfgsItem> Items => FilledSlots.Select(s => s.m_Info!).ToList();
+    public IReadOnlyList<BagItemCfgsItem> Items => Slots.Filled.Select(s => s.m_Info!).ToList();
 
     /// <summary>The slots on show (active), in display order.</summary>
-    public IReadOnlyList<BagItem> ActiveSlots => LiveSlots.Where(s => s.Object.ActiveSelf).ToList();
+    public IReadOnlyList<BagItem> ActiveSlots => Slots.Active;
 
     /// <summary>True while the big picture is on show.</summary>
     public bool IsBigShown => m_CSIcon.IsAlive() && m_CSIcon.Enabled;
@@ -133,10 +166,6 @@ public class Window_Main : WindowBase
             }
         }
     }
-
-    private IEnumerable<BagItem> LiveSlots => m_ItemList.Where(s => s.IsAlive());
-
-    private IEnumerable<BagItem> FilledSlots => LiveSlots.Where(s => s.m_Info is not null);
 
     /// <summary>Opens the bar; <paramref name="call"/> receives it every time it is ready.</summary>
     public static void OpenWindow(Action<Window_Main>? call)
@@ -173,7 +202,7 @@ public class Window_Main : WindowBase
         {
             AddBagItem();
         }
-        Layout();
+        Slots.Layout();
     }
 
     public override void Open()
@@ -210,7 +239,7 @@ public class Window_Main : WindowBase
             Log.i("添加" + UIHost.Current.GetText(id));
         }
         m_NowItemNum = ids.Count;
-        RefreshCount();
+        Slots.RefreshCount();
     }
 
     /// <summary>Gives the player an item: stored in the chapter record and put in a slot; none when the item table lacks it.</summary>
@@ -225,7 +254,7 @@ public class Window_Main : WindowBase
         }
         GameDataMgr._ChapterData?.GetItem(itemID);
         BagItem slot = AddItem(config, floating)!;
-        if (config.Type == 0 && showPop && m_ItemDetailWindow is { isOpen: false } detail && detail.IsAlive())
+        if (config.Kind == BagItemKind.Ordinary && showPop && m_ItemDetailWindow is { isOpen: false } detail && detail.IsAlive())
         {
             SelectItem(slot);
             OpenWindowItemHint(slot);
@@ -241,13 +270,7 @@ public class Window_Main : WindowBase
             Log.e(NullItemLog);
             return null;
         }
-        m_NowItemNum++;
-        BagItem slot = LiveSlots.FirstOrDefault(s => s.m_Info is null && s.Object.ActiveSelf)
-            ?? LiveSlots.FirstOrDefault(s => s.m_Info is null)
-            ?? AddBagItem();
-        slot.Refresh(iteminfo);
-        Sort();
-        ScrollToEnd();
+        BagItem slot = Slots.Put(iteminfo);
         if (Floating)
         {
             slot.SetIconVisible(false);
@@ -257,7 +280,7 @@ public class Window_Main : WindowBase
         {
             slot.SetIconVisible(true);
         }
-        RefreshCount();
+        Slots.RefreshCount();
         return slot;
     }
 
@@ -294,22 +317,13 @@ public class Window_Main : WindowBase
     public void RemoveItem(BagItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        m_NowItemNum = Math.Max(0, m_NowItemNum - 1);
-        item.Clear();
-        int wanted = Math.Max(m_InitItemCount, FilledSlots.Count());
-        if (ActiveSlots.Count > wanted)
-        {
-            item.Object.SetActive(false);
-        }
-        Sort();
-        ScrollToEnd();
-        RefreshCount();
+        Slots.Take(item);
     }
 
     public bool HasItem(string itemID) => GetItemByID(itemID) is not null;
 
     /// <summary>The first slot holding the item, or none.</summary>
-    public BagItem? GetItemByID(string ID) => FilledSlots.FirstOrDefault(s => s.m_Info!.ID == ID);
+    public BagItem? GetItemByID(string ID) => Slots.Find(ID);
 
     /// <summary>World position of the item's slot; zero when the bar lacks it.</summary>
     public Vector3 GetItemPos(string itemID) => GetItemByID(itemID)?.Transform.Position ?? Vector3.Zero;
@@ -327,42 +341,13 @@ public class Window_Main : WindowBase
     {
         CloseBig();
         Log.i("ItemList Num" + m_ItemList.Count);
-        m_ItemList.RemoveAll(s => !s.IsAlive());
-        while (m_ItemList.Count > KeptSlotCount)
-        {
-            BagItem last = m_ItemList[^1];
-            m_ItemList.RemoveAt(m_ItemList.Count - 1);
-            EngineObject.DestroyImmediate(last.Object);
-        }
-        foreach (BagItem slot in m_ItemList)
-        {
-            if (slot.m_Info is not null || slot.IsSelected)
-            {
-                slot.Clear();
-            }
-            slot.Object.SetActive(true);
-        }
+        Slots.Clear();
         m_SelectedItem = null;
         HideGoodsBtn();
-        m_NowItemNum = 0;
-        Layout();
-        if (m_BagItemContainer.IsAlive())
-        {
-            Tweens.KillAll(m_BagItemContainer);
-            m_BagItemContainer.AnchoredPosition = Vector2.Zero;
-        }
-        RefreshCount();
     }
 
     /// <summary>Empty slots gather at the end; filled ones keep their order.</summary>
-    public void Sort()
-    {
-        m_ItemList.RemoveAll(s => !s.IsAlive());
-        List<BagItem> ordered = m_ItemList.Where(s => s.m_Info is not null).Concat(m_ItemList.Where(s => s.m_Info is null)).ToList();
-        m_ItemList.Clear();
-        m_ItemList.AddRange(ordered);
-        Layout();
-    }
+    public void Sort() => Slots.Sort();
 
     /// <summary>A tap on a filled slot: by the item's type and whether it is the selected slot.</summary>
     public void SelectItem(BagItem? item)
@@ -388,10 +373,10 @@ public class Window_Main : WindowBase
     public void A(BagItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        long type = item.m_Info?.Type ?? 0;
+        BagItemKind kind = item.m_Info?.Kind ?? BagItemKind.Ordinary;
         if (IsCompoundShown)
         {
-            if (type != 3)
+            if (kind != BagItemKind.Combinable)
             {
                 _bagCompound!.AddChildItem(item);
                 return;
@@ -401,39 +386,13 @@ public class Window_Main : WindowBase
             OnSelectItem(item);
             return;
         }
-        bool detailOpen = m_ItemDetailWindow.IsAlive() && m_ItemDetailWindow.isOpen;
-        switch (type)
+        if (FirstTaps.TryGetValue(kind, out var tap))
         {
-            case 0 or 5 when detailOpen:
-                ShowGoodsBtn(item);
-                break;
-            case 1:
-                if (detailOpen)
-                {
-                    Btn_CloseItemInfo();
-                }
-                OpenBagPop(item);
-                break;
-            case 2:
-                if (detailOpen)
-                {
-                    Btn_CloseItemInfo();
-                }
-                OpenBig(item);
-                break;
-            case 3:
-                if (detailOpen)
-                {
-                    Btn_CloseItemInfo();
-                }
-                OpenCompound(item);
-                break;
-            default:
-                if (!detailOpen)
-                {
-                    ShowGoodsBtn(item);
-                }
-                break;
+            if (tap.ClosesDetail && m_ItemDetailWindow.IsAlive() && m_ItemDetailWindow.isOpen)
+            {
+                Btn_CloseItemInfo();
+            }
+            tap.Open(this, item);
         }
         OnSelectItem(item);
     }
@@ -442,36 +401,9 @@ public class Window_Main : WindowBase
     public void B(BagItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        switch (item.m_Info?.Type ?? 0)
+        if (SecondTaps.TryGetValue(item.m_Info?.Kind ?? BagItemKind.Ordinary, out var tap))
         {
-            case 1:
-                if (PopMgr.isOpenItemPop)
-                {
-                    PopMgr.Instance.CloseBagPop();
-                    UnSelect(null);
-                    return;
-                }
-                OpenBagPop(item);
-                break;
-            case 3:
-                if (IsCompoundShown)
-                {
-                    UnSelect(null);
-                    _bagCompound!.Close();
-                }
-                else
-                {
-                    _bagCompound?.ShowBagCompound(item, null);
-                }
-                break;
-            case 2:
-                CloseBig();
-                UnSelect(null);
-                return;
-            case 0:
-                HideGoodsBtn();
-                UnSelect(null);
-                break;
+            tap(this, item);
         }
     }
 
@@ -509,29 +441,22 @@ public class Window_Main : WindowBase
         m_SelectedItem = null;
     }
 
-    /// <summary>The info button of an ordinary item (type 0) or of an item with a close-up behind it (type 5).</summary>
+    /// <summary>The info button of an ordinary item (the second button) or of an item with a close-up behind it (the first).</summary>
     public void ShowGoodsBtn(BagItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        string name = UIHost.Current.GetText(item.m_Info?.ID ?? "");
-        switch (item.m_Info?.Type ?? -1)
+        BagItemKind? kind = item.m_Info?.Kind;
+        if (kind is not (BagItemKind.CloseUpBehindInfo or BagItemKind.Ordinary))
         {
-            case 5:
-                _goodsInfoBtn2?.SetActive(false);
-                _goodsInfoBtn?.SetActive(true);
-                if (_goodsName.IsAlive())
-                {
-                    _goodsName.Text = name;
-                }
-                break;
-            case 0:
-                _goodsInfoBtn2?.SetActive(true);
-                _goodsInfoBtn?.SetActive(false);
-                if (_goodsName2.IsAlive())
-                {
-                    _goodsName2.Text = name;
-                }
-                break;
+            return;
+        }
+        bool first = kind == BagItemKind.CloseUpBehindInfo;
+        _goodsInfoBtn?.SetActive(first);
+        _goodsInfoBtn2?.SetActive(!first);
+        Label? name = first ? _goodsName : _goodsName2;
+        if (name.IsAlive())
+        {
+            name.Text = UIHost.Current.GetText(item.m_Info!.ID);
         }
     }
 
@@ -549,14 +474,9 @@ public class Window_Main : WindowBase
         {
             return;
         }
-        switch (m_SelectedItem!.m_Info!.Type)
+        if (InfoButtonOpens.TryGetValue(m_SelectedItem!.m_Info!.Kind, out var open))
         {
-            case 5:
-                OpenBagPop(m_SelectedItem);
-                break;
-            case 0:
-                OpenWindowItemHint(m_SelectedItem);
-                break;
+            open(this, m_SelectedItem);
         }
     }
 
@@ -582,7 +502,7 @@ public class Window_Main : WindowBase
         _bagCompound?.ShowBagCompound(item, () =>
         {
             UnSelect(null);
-            foreach (BagItem slot in LiveSlots)
+            foreach (BagItem slot in Slots.Live)
             {
                 slot.CancelChooseCompound();
             }
@@ -659,24 +579,7 @@ public class Window_Main : WindowBase
     }
 
     /// <summary>Makes one slot from the template "BagItem" of "prefabs" (a bare slot when the template is missing).</summary>
-    public BagItem AddBagItem()
-    {
-        EngineObject slotObject;
-        if (UIAssets.LoadTemplate(WindowManager.PrefabsBundle, SlotTemplate) is { } template && m_BagItemContainer is not null)
-        {
-            slotObject = template.Instantiate(m_BagItemContainer.Object);
-        }
-        else
-        {
-            slotObject = new EngineObject(SlotTemplate, typeof(RectTransform));
-            slotObject.SetParent(m_BagItemContainer?.Object ?? Object, keepWorldPlacement: false);
-        }
-        BagItem slot = slotObject.GetOrAddComponent<BagItem>();
-        m_ItemList.Add(slot);
-        slot.Init(this);
-        slot.Clear();
-        return slot;
-    }
+    public BagItem AddBagItem() => Slots.Make();
 
     /// <summary>The pick-up flight of the slot's picture from the pointer to the slot, on the next frame.</summary>
     public void GetItemAnim(BagItem item, BagItemCfgsItem info)
@@ -690,38 +593,7 @@ public class Window_Main : WindowBase
     }
 
     /// <summary>Flies a floating copy of the slot's picture from the pointer to the slot's icon in 0.4 s, then shows the icon.</summary>
-    public void FloatingImage(BagItem Item)
-    {
-        if (!Item.IsAlive())
-        {
-            return;
-        }
-        if (!Object.ActiveInHierarchy || Item.m_IconTrans is null || Transform is not RectTransform barRect)
-        {
-            Item.SetIconVisible(true);
-            return;
-        }
-        Image floating = TakeFloatingImage();
-        floating.Sprite = Item.m_IconSpr;
-        floating.Enabled = true;
-        floating.RectTransform.SizeDelta = Item.m_IconTrans.Size;
-        if (RectGeometry.ScreenPointToWorldPointInRectangle(barRect, World.Input.PointerPosition, out Vector2 start))
-        {
-            floating.Transform.Position = new Vector3(start, 0f);
-        }
-        floating.Transform.MoveTo(Item.m_IconTrans.Position, FloatSeconds).OnComplete(() =>
-        {
-            if (Item.IsAlive())
-            {
-                Item.SetIconVisible(true);
-            }
-            if (floating.IsAlive())
-            {
-                floating.Enabled = false;
-                m_FloatingImageStack.Push(floating);
-            }
-        });
-    }
+    public void FloatingImage(BagItem Item) => Slots.FlyIn(Item);
 
     protected override void Awake()
     {
@@ -737,23 +609,6 @@ public class Window_Main : WindowBase
         EventCenter.RemoveEvent(this);
     }
 
-    private Image TakeFloatingImage()
-    {
-        while (m_FloatingImageStack.Count > 0)
-        {
-            Image pooled = m_FloatingImageStack.Pop();
-            if (pooled.IsAlive())
-            {
-                return pooled;
-            }
-        }
-        var floatingObject = new EngineObject(FloatingName, typeof(RectTransform));
-        floatingObject.SetParent(Object, keepWorldPlacement: false);
-        Image image = floatingObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
-    }
-
     private void HideBigPicture()
     {
         if (m_CSIcon.IsAlive())
@@ -767,58 +622,39 @@ public class Window_Main : WindowBase
         }
     }
 
-    /// <summary>Places the active slots down the strip in list order and sizes the strip's content to them.</summary>
-    private void Layout()
+    private void HideInfoAndUnselect()
     {
-        if (m_BagItemContainer is null)
-        {
-            return;
-        }
-        int index = 0;
-        foreach (BagItem slot in LiveSlots)
-        {
-            slot.Object.SetAsLastSibling();
-            if (!slot.Object.ActiveSelf || slot.Transform is not RectTransform rect)
-            {
-                continue;
-            }
-            rect.AnchorMin = new Vector2(0.5f, 1f);
-            rect.AnchorMax = new Vector2(0.5f, 1f);
-            rect.Pivot = new Vector2(0.5f, 1f);
-            rect.AnchoredPosition = new Vector2(0f, -index * m_ItemSpacing);
-            index++;
-        }
-        m_BagItemContainer.SizeDelta = new Vector2(m_BagItemContainer.SizeDelta.X, index * m_ItemSpacing);
+        HideGoodsBtn();
+        UnSelect(null);
     }
 
-    /// <summary>With more slots than the strip shows, the newest scroll into view in 0.1 s; with fewer it returns to the top.</summary>
-    private void ScrollToEnd()
+    private void CloseBigAndUnselect()
     {
-        if (!m_BagItemContainer.IsAlive())
-        {
-            return;
-        }
-        int hidden = Math.Max(0, ActiveSlots.Count - m_InitItemCount);
-        if (m_ScroolRect.IsAlive())
-        {
-            m_ScroolRect.MovementType = MovementType.Clamped;
-        }
-        Tweens.KillAll(m_BagItemContainer);
-        ScrollView? scroll = m_ScroolRect;
-        m_BagItemContainer.AnchorMoveYTo(hidden * m_ItemSpacing, ScrollSeconds).OnComplete(() =>
-        {
-            if (scroll.IsAlive())
-            {
-                scroll.MovementType = MovementType.Elastic;
-            }
-        });
+        CloseBig();
+        UnSelect(null);
     }
 
-    private void RefreshCount()
+    // A second tap on an item with a close-up closes its open pop-up, or opens it again.
+    private void ToggleBagPop(BagItem item)
     {
-        if (m_ItemCountText.IsAlive())
+        if (PopMgr.isOpenItemPop)
         {
-            m_ItemCountText.Text = FilledSlots.Count().ToString(CultureInfo.InvariantCulture);
+            PopMgr.Instance.CloseBagPop();
+            UnSelect(null);
+            return;
         }
+        OpenBagPop(item);
+    }
+
+    // A second tap on a combinable item closes the open panel (no sound), or shows it with no close action.
+    private void ToggleCompound(BagItem item)
+    {
+        if (IsCompoundShown)
+        {
+            UnSelect(null);
+            _bagCompound!.Close();
+            return;
+        }
+        _bagCompound?.ShowBagCompound(item, null);
     }
 }
