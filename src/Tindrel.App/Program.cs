@@ -35,18 +35,23 @@ if (options.Headless)
     return 0;
 }
 
-if (!RaylibWindow.IsDisplayAvailable())
+DesktopBackend backend;
+try
 {
-    Console.Error.WriteLine("tindrel: no display to open a window on. Set DISPLAY (for example run under 'xvfb-run -a'), or start with --headless.");
-    return 3;
+    backend = new DesktopBackend(new DesktopBackendOptions
+    {
+        WindowWidth = options.WindowWidth,
+        WindowHeight = options.WindowHeight,
+        ShaderFolder = Path.Combine(options.ContentFolder, "shaders"),
+    });
+}
+catch (DisplayUnavailableException e)
+{
+    Console.Error.WriteLine($"tindrel: {e.Message}");
+    return 1;
 }
 
-using (var backend = new DesktopBackend(new DesktopBackendOptions
-{
-    WindowWidth = options.WindowWidth,
-    WindowHeight = options.WindowHeight,
-    ShaderFolder = Path.Combine(options.ContentFolder, "shaders"),
-}))
+using (backend)
 {
     var world = new World(new WorldOptions
     {

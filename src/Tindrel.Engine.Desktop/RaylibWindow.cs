@@ -14,6 +14,9 @@ public sealed class RaylibWindow : IWindowBackend
     /// <summary>The window title the game opens with.</summary>
     public const string DefaultTitle = "Tindrel";
 
+    /// <summary>Frames <see cref="Reshape"/> presents at most while the window system resizes the window.</summary>
+    private const int ReshapeFrames = 120;
+
     private static RaylibWindow? _open;
 
     private RenderTexture2D _target;
@@ -28,7 +31,8 @@ public sealed class RaylibWindow : IWindowBackend
     /// <param name="windowWidth">Initial real window width in pixels.</param>
     /// <param name="windowHeight">Initial real window height in pixels.</param>
     /// <param name="title">Window title.</param>
-    /// <exception cref="InvalidOperationException">No display is available, or a window is already open.</exception>
+    /// <exception cref="DisplayUnavailableException">No display is set, it does not answer, or it has no OpenGL.</exception>
+    /// <exception cref="InvalidOperationException">A window is already open.</exception>
     public RaylibWindow(
         int screenWidth = 1136,
         int screenHeight = 640,
@@ -40,36 +44,33 @@ public sealed class RaylibWindow : IWindowBackend
         ArgumentOutOfRangeException.ThrowIfLessThan(screenHeight, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(windowWidth, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(windowHeight, 1);
-        if (!IsDisplayAvailable())
-        {
-            throw new InvalidOperationException(
-                "No display: set DISPLAY (for example run under xvfb-run) or start with --headless");
-        }
         if (_open is not null)
         {
             throw new InvalidOperationException("A Tindrel window is already open in this process.");
         }
 
-        ScreenWidth = screenWidth;
-        ScreenHeight = screenHeight;
-        RaylibSetup.ConfigureLogging();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(windowWidth, windowHeight, title);
+        // Held until GLFW has its own connection, so the X server cannot reset in between.
+        using (DisplayConnection.Open())
+        {
+            RaylibSetup.ConfigureLogging();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(windowWidth, windowHeight, title);
+        }
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be created (no usable OpenGL context).");
         }
         // Escape is a game key: it must not close the window by itself.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _target = Raylib.LoadRenderTexture(screenWidth, screenHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        _target = LoadTarget(screenWidth, screenHeight);
         _open = this;
     }
 
-    public int ScreenWidth { get; }
+    public int ScreenWidth { get; private set; }
 
-    public int ScreenHeight { get; }
+    public int ScreenHeight { get; private set; }
 
     public bool ShouldClose => _shutDown || _closeRequested || Raylib.WindowShouldClose();
 
@@ -127,20 +128,68 @@ public sealed class RaylibWindow : IWindowBackend
     internal event Action? Closing;
 
     /// <summary>
-    /// True when a native window can be opened: on Linux and the BSDs that means DISPLAY or
-    /// WAYLAND_DISPLAY is set; other desktops always have one.
+    /// True when a native window can be opened: on Linux and the BSDs the X display named by
+    /// DISPLAY answers and offers OpenGL; other desktops always have one. Waits a few seconds for a
+    /// display that does not answer at once. Call on the thread that will open the window.
     /// </summary>
     public static bool IsDisplayAvailable()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        try
         {
-            return true;
+            using (DisplayConnection.Open())
+            {
+                return true;
+            }
         }
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        catch (DisplayUnavailableException)
+        {
+            return false;
+        }
     }
 
     public void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Gives the open window another logical screen and real size without closing it, as if it had
+    /// been opened with them, so one window can serve a whole run of render tests. The window must
+    /// have no renderer at the time, since a renderer sizes its pictures by the logical screen.
+    /// </summary>
+    internal void Reshape(int screenWidth, int screenHeight, int windowWidth, int windowHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(screenWidth, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(screenHeight, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(windowWidth, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(windowHeight, 1);
+        ObjectDisposedException.ThrowIf(_shutDown, this);
+        if (Closing is not null)
+        {
+            throw new InvalidOperationException("Dispose the window's renderer before reshaping it.");
+        }
+        _closeRequested = false;
+        if (screenWidth != ScreenWidth || screenHeight != ScreenHeight)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = LoadTarget(screenWidth, screenHeight);
+            ScreenWidth = screenWidth;
+            ScreenHeight = screenHeight;
+        }
+        if (Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
+        {
+            return;
+        }
+        Raylib.SetWindowSize(windowWidth, windowHeight);
+        // The drawing area follows once the window system has answered; it does while frames are presented.
+        for (int frame = 0; frame < ReshapeFrames; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            if (Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
+            {
+                return;
+            }
+        }
+        throw new InvalidOperationException($"The window did not take the size {windowWidth} x {windowHeight}.");
+    }
 
     public void Shutdown()
     {
@@ -158,5 +207,13 @@ public sealed class RaylibWindow : IWindowBackend
         {
             _open = null;
         }
+    }
+
+    private static RenderTexture2D LoadTarget(int screenWidth, int screenHeight)
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(screenWidth, screenHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
     }
 }

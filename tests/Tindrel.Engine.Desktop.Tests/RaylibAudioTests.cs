@@ -1,23 +1,16 @@
 using Tindrel.Engine.Audio;
 using Tindrel.Engine.Diagnostics;
-using Xunit.Abstractions;
 
 namespace Tindrel.Engine.Desktop.Tests;
 
+[Collection(RaylibCollection.Name)]
 public sealed class RaylibAudioTests
 {
-    private readonly ITestOutputHelper _output;
-
-    public RaylibAudioTests(ITestOutputHelper output)
-    {
-        _output = output;
-    }
-
     public static TheoryData<bool> DeviceChoices => new() { false, true };
 
     [Theory]
     [MemberData(nameof(DeviceChoices))]
-    public void EveryCallIsSafeWhateverTheSoundDevice(bool openDevice)
+    public void EveryCallIsSafeWhateverTheSoundDevice(bool openDevice) => RaylibThread.Run(() =>
     {
         // With or without a device, no call throws and the master volume stays within [0, 1].
         using var audio = new RaylibAudio(openDevice);
@@ -42,10 +35,10 @@ public sealed class RaylibAudioTests
             Assert.Equal(0, voice);
             Assert.Equal(0, audio.ActiveVoiceCount);
         }
-    }
+    });
 
     [Fact]
-    public void ProbeTurnsAudioOffWhenTheMachineSaysNoSound()
+    public void ProbeTurnsAudioOffWhenTheMachineSaysNoSound() => RaylibThread.Run(() =>
     {
         // ALSOFT_DRIVERS=null, the CI setting for "no sound", keeps the device closed and the run silent.
         string? previous = Environment.GetEnvironmentVariable("ALSOFT_DRIVERS");
@@ -60,18 +53,14 @@ public sealed class RaylibAudioTests
         {
             Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", previous);
         }
-    }
+    });
 
-    [Fact]
-    public void OverlappingVoicesOfOneClipAreSeparateUntilThePoolIsFull()
+    [SkippableFact]
+    public void OverlappingVoicesOfOneClipAreSeparateUntilThePoolIsFull() => RaylibThread.Run(() =>
     {
         // A clip overlaps itself; past the per-clip limit the oldest voice is cut for the new one.
         using var audio = new RaylibAudio();
-        if (!audio.IsAvailable)
-        {
-            _output.WriteLine("No sound device: playback not checked.");
-            return;
-        }
+        Skip.IfNot(audio.IsAvailable, "No sound device: playback not checked.");
         AudioClip clip = TestWave.Tone("long", 5f);
         var voices = new List<int>();
         for (int i = 0; i < RaylibAudio.MaxVoicesPerClip; i++)
@@ -94,21 +83,17 @@ public sealed class RaylibAudioTests
         audio.Stop(extra);
         Assert.False(audio.IsPlaying(extra));
         Assert.Equal(RaylibAudio.MaxVoicesPerClip - 1, audio.ActiveVoiceCount);
-    }
+    });
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("wav", new byte[] { 1, 2, 3, 4 })]
     [InlineData("ogg", new byte[] { 0x4F, 0x67, 0x67, 0x53, 0, 0 })]
     [InlineData("wav", new byte[0])]
-    public void UndecodableClipStaysSilentAndIsReportedOnce(string format, byte[] data)
+    public void UndecodableClipStaysSilentAndIsReportedOnce(string format, byte[] data) => RaylibThread.Run(() =>
     {
         // A broken clip plays as voice 0 and logs one error, however often it is asked for.
         using var audio = new RaylibAudio();
-        if (!audio.IsAvailable)
-        {
-            _output.WriteLine("No sound device: decoding not reached.");
-            return;
-        }
+        Skip.IfNot(audio.IsAvailable, "No sound device: decoding not reached.");
         var clip = new AudioClip("broken", format, data);
         var log = new MemoryLogSink();
         ILogSink previous = EngineLog.Sink;
@@ -123,5 +108,5 @@ public sealed class RaylibAudioTests
             EngineLog.Sink = previous;
         }
         Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
-    }
+    });
 }

@@ -3,10 +3,10 @@ using System.Runtime.CompilerServices;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.Rendering;
-using Xunit.Abstractions;
 
 namespace Tindrel.Engine.Desktop.Tests;
 
+[Collection(RaylibCollection.Name)]
 public sealed class RaylibRendererTests
 {
     private const int ScreenWidth = 400;
@@ -18,33 +18,22 @@ public sealed class RaylibRendererTests
     private static readonly (int, int, int) _white = (255, 255, 255);
     private static readonly (int, int, int) _black = (0, 0, 0);
 
-    private readonly ITestOutputHelper _output;
     private readonly Texture _whitePixel = Texture.Solid("white", 1, 1, Color.White);
 
-    public RaylibRendererTests(ITestOutputHelper output)
-    {
-        _output = output;
-    }
-
-    [Theory]
+    [SkippableTheory]
     [InlineData(400, 200)]
     [InlineData(640, 480)]
     [InlineData(300, 400)]
-    public void ScreenshotHoldsTheLogicalScreenWithQuadsWhereTheDrawListPutThem(int windowWidth, int windowHeight)
+    public void ScreenshotHoldsTheLogicalScreenWithQuadsWhereTheDrawListPutThem(int windowWidth, int windowHeight) => OnScreen(windowWidth, windowHeight, renderer =>
     {
         // Quads land at their logical coordinates (Y up), rotated and blended, whatever the window's size.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var backend = Open(windowWidth, windowHeight);
         var list = new DrawList { ClearColor = Color.White };
         list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(0, 0, 200, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0));
         Matrix3x2 diamond = Matrix3x2.CreateRotation(MathF.PI / 4f) * Matrix3x2.CreateTranslation(300, 140);
         list.AddRect(_whitePixel, diamond, new RectF(-30, -30, 60, 60), Vector2.Zero, Vector2.One, new Color(0, 1, 0));
         list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(220, 20, 160, 60), Vector2.Zero, Vector2.One, new Color(0, 0, 1, 0.5f));
 
-        Capture capture = Capture.Take(backend.Renderer, list);
+        Capture capture = Capture.Take(renderer, list);
 
         Assert.Equal((ScreenWidth, ScreenHeight), (capture.Width, capture.Height));
         capture.AssertColor(50, 100, _red, "left half is red");
@@ -56,26 +45,21 @@ public sealed class RaylibRendererTests
         capture.AssertColor(300, 50, (128, 128, 255), "half-alpha blue over white");
         capture.AssertColor(390, 190, _white, "clear colour in the top-right corner");
         Assert.Equal(255, capture.At(300, 50).A);
-    }
+    });
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(320, 40, "black")]
     [InlineData(320, 440, "black")]
     [InlineData(2, 240, "red")]
     [InlineData(300, 240, "red")]
     [InlineData(340, 120, "white")]
     [InlineData(637, 240, "white")]
-    public void PresentedWindowShowsTheScreenLetterboxedBetweenBlackBars(int windowX, int windowY, string expected)
+    public void PresentedWindowShowsTheScreenLetterboxedBetweenBlackBars(int windowX, int windowY, string expected) => OnScreen(640, 480, renderer =>
     {
         // A 400x200 screen in a 640x480 window is drawn at scale 1.6, centred, bars above and below.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var backend = Open(640, 480);
         var list = new DrawList { ClearColor = Color.White };
         list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(0, 0, 200, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0));
-        backend.Renderer.Render(list);
+        renderer.Render(list);
 
         Raylib_cs.Image window = Raylib_cs.Raylib.LoadImageFromScreen();
         try
@@ -90,20 +74,15 @@ public sealed class RaylibRendererTests
         {
             Raylib_cs.Raylib.UnloadImage(window);
         }
-    }
+    });
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(0f, 0f, 1f, 1f, "red", "green", "blue", "white")]
     [InlineData(0.5f, 0f, 1f, 0.5f, "green", "green", "green", "green")]
     [InlineData(0f, 0.5f, 0.5f, 1f, "blue", "blue", "blue", "blue")]
-    public void UvRectangleSelectsTexelsCountedDownFromTheTopRow(float uMin, float vMin, float uMax, float vMax, string topLeft, string topRight, string bottomLeft, string bottomRight)
+    public void UvRectangleSelectsTexelsCountedDownFromTheTopRow(float uMin, float vMin, float uMax, float vMax, string topLeft, string topRight, string bottomLeft, string bottomRight) => OnScreen(ScreenWidth, ScreenHeight, renderer =>
     {
         // V runs down from the texture's top row, so the texture shows upright in the Y-up screen.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var backend = Open(ScreenWidth, ScreenHeight);
         var texture = new Texture("quadrants", 8, 8);
         for (int y = 0; y < 8; y++)
         {
@@ -126,68 +105,58 @@ public sealed class RaylibRendererTests
         var list = new DrawList { ClearColor = Color.Black };
         list.AddRect(texture, Matrix3x2.Identity, new RectF(100, 60, 80, 80), new Vector2(uMin, vMin), new Vector2(uMax, vMax), Color.White);
 
-        Capture capture = Capture.Take(backend.Renderer, list);
+        Capture capture = Capture.Take(renderer, list);
 
         capture.AssertColor(115, 125, Named(topLeft), "top-left");
         capture.AssertColor(165, 125, Named(topRight), "top-right");
         capture.AssertColor(115, 75, Named(bottomLeft), "bottom-left");
         capture.AssertColor(165, 75, Named(bottomRight), "bottom-right");
-    }
+    });
 
-    [Fact]
-    public void ChangedTextureIsUploadedAgainWhenItsVersionMoves()
+    [SkippableFact]
+    public void ChangedTextureIsUploadedAgainWhenItsVersionMoves() => OnScreen(ScreenWidth, ScreenHeight, renderer =>
     {
         // Writing pixels and bumping Version shows the new pixels on the next frame.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var backend = Open(ScreenWidth, ScreenHeight);
         Texture texture = Texture.Solid("changing", 8, 8, new Color(1, 0, 0));
         var list = new DrawList();
         list.AddRect(texture, Matrix3x2.Identity, new RectF(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, Vector2.One, Color.White);
-        Capture.Take(backend.Renderer, list).AssertColor(200, 100, _red, "first upload");
+        Capture.Take(renderer, list).AssertColor(200, 100, _red, "first upload");
 
         for (int i = 0; i < texture.Pixels.Length; i += 4)
         {
             texture.Pixels[i] = 0;
             texture.Pixels[i + 2] = 255;
         }
-        Capture.Take(backend.Renderer, list).AssertColor(200, 100, _red, "unchanged version keeps the uploaded copy");
+        Capture.Take(renderer, list).AssertColor(200, 100, _red, "unchanged version keeps the uploaded copy");
         texture.MarkChanged();
 
-        Capture.Take(backend.Renderer, list).AssertColor(200, 100, _blue, "after MarkChanged");
-        Assert.Equal(1, backend.Renderer.UploadedTextureCount);
-    }
+        Capture.Take(renderer, list).AssertColor(200, 100, _blue, "after MarkChanged");
+        Assert.Equal(1, renderer.UploadedTextureCount);
+    });
 
-    [Fact]
-    public void GpuCopyOfATextureTheEngineDroppedIsReleased()
+    [SkippableFact]
+    public void GpuCopyOfATextureTheEngineDroppedIsReleased() => OnScreen(ScreenWidth, ScreenHeight, renderer =>
     {
         // Textures nobody references any more do not keep their GPU memory for the rest of the run.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var backend = Open(ScreenWidth, ScreenHeight);
         var kept = Texture.Solid("kept", 4, 4, Color.White);
         var list = new DrawList();
         list.AddRect(kept, Matrix3x2.Identity, new RectF(0, 0, 10, 10), Vector2.Zero, Vector2.One, Color.White);
-        DrawOnceWithATemporaryTexture(backend.Renderer, list);
-        Assert.Equal(2, backend.Renderer.UploadedTextureCount);
+        DrawOnceWithATemporaryTexture(renderer, list);
+        Assert.Equal(2, renderer.UploadedTextureCount);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         for (int frame = 0; frame < 300; frame++)
         {
-            backend.Renderer.Render(list);
+            renderer.Render(list);
         }
 
-        Assert.Equal(1, backend.Renderer.UploadedTextureCount);
+        Assert.Equal(1, renderer.UploadedTextureCount);
         GC.KeepAlive(kept);
-    }
+    });
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(90, 55, "black")]
     [InlineData(41, 31, "black")]
     [InlineData(138, 78, "black")]
@@ -195,121 +164,71 @@ public sealed class RaylibRendererTests
     [InlineData(150, 55, "white")]
     [InlineData(90, 90, "white")]
     [InlineData(90, 20, "white")]
-    public void ClipRectangleKeepsDrawingInsideItInScreenUnits(int x, int y, string expected)
+    public void ClipRectangleKeepsDrawingInsideItInScreenUnits(int x, int y, string expected) => OnScreen(640, 480, renderer =>
     {
         // A quad's Clip is a Y-up screen rectangle; nothing of the quad draws outside it.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var backend = Open(640, 480);
         var list = new DrawList { ClearColor = Color.White };
         list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, Vector2.One, Color.Black, clip: new RectF(40, 30, 100, 50));
 
-        Capture.Take(backend.Renderer, list).AssertColor(x, y, Named(expected), "clip (40, 30) to (140, 80)");
-    }
+        Capture.Take(renderer, list).AssertColor(x, y, Named(expected), "clip (40, 30) to (140, 80)");
+    });
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("broken")]
     [InlineData("missing")]
     [InlineData("../outside")]
     public void ShaderThatCannotBeUsedIsLoggedOnceAndItsQuadsDrawPlain(string shaderName)
     {
         // A material whose shader is missing or does not compile never crashes the frame.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
         using var shaders = new ShaderFolder();
-        using var backend = Open(ScreenWidth, ScreenHeight, shaders.Path);
-        var list = new DrawList { ClearColor = Color.White };
-        list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(0, 0, 200, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0), new Material(shaderName));
-        var log = new MemoryLogSink();
-        ILogSink previous = EngineLog.Sink;
-        EngineLog.Sink = log;
-        try
+        OnScreen(ScreenWidth, ScreenHeight, shaders.Path, renderer =>
         {
-            backend.Renderer.Render(list);
-            backend.Renderer.Render(list);
-        }
-        finally
-        {
-            EngineLog.Sink = previous;
-        }
-
-        Capture.Take(backend.Renderer, list).AssertColor(100, 100, _red, "drawn without the shader");
-        var errors = log.Lines.Where(line => line.Level == LogLevel.Error).ToList();
-        Assert.Single(errors);
-        Assert.Contains(shaderName, errors[0].Message);
-    }
-
-    [Fact]
-    public void MaterialFloatsReachTheShaderAsUniformsPerQuad()
-    {
-        // Each quad draws with its own material's values, even when two materials share a shader.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var shaders = new ShaderFolder();
-        using var backend = Open(ScreenWidth, ScreenHeight, shaders.Path);
-        var plain = new Material("towardBlue");
-        plain.SetFloat("amount", 0f);
-        var full = new Material("towardBlue");
-        full.SetFloat("amount", 1f);
-        full.SetFloat("notInTheShader", 3f);
-        var list = new DrawList { ClearColor = Color.White };
-        list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(0, 0, 100, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0), plain);
-        list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(100, 0, 100, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0), full);
-        list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(200, 0, 100, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0));
-
-        Capture capture = Capture.Take(backend.Renderer, list);
-
-        capture.AssertColor(50, 100, _red, "amount 0 leaves the colour");
-        capture.AssertColor(150, 100, _blue, "amount 1 turns it blue");
-        capture.AssertColor(250, 100, _red, "a quad without material uses the default shader");
-        capture.AssertColor(350, 100, _white, "clear colour");
-    }
-
-    [Fact]
-    public void ScreenshotCreatesItsFolderAndFailsCleanlyAfterShutdown()
-    {
-        // Saving makes missing folders; once the window is gone saving returns false instead of crashing.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        string folder = Path.Combine(Path.GetTempPath(), "tindrel-desktop-tests", Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(folder, "deeper", "shot.png");
-        try
-        {
-            var backend = Open(ScreenWidth, ScreenHeight);
-            backend.Renderer.Render(new DrawList());
-            Assert.True(backend.Renderer.SaveScreenshot(path));
-            Assert.True(File.Exists(path));
-            backend.Dispose();
-
+            var list = new DrawList { ClearColor = Color.White };
+            list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(0, 0, 200, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0), new Material(shaderName));
             var log = new MemoryLogSink();
             ILogSink previous = EngineLog.Sink;
             EngineLog.Sink = log;
             try
             {
-                backend.Renderer.Render(new DrawList());
-                Assert.False(backend.Renderer.SaveScreenshot(path));
+                renderer.Render(list);
+                renderer.Render(list);
             }
             finally
             {
                 EngineLog.Sink = previous;
             }
-            Assert.Contains(log.Lines, line => line.Level == LogLevel.Error);
-        }
-        finally
+
+            Capture.Take(renderer, list).AssertColor(100, 100, _red, "drawn without the shader");
+            var errors = log.Lines.Where(line => line.Level == LogLevel.Error).ToList();
+            Assert.Single(errors);
+            Assert.Contains(shaderName, errors[0].Message);
+        });
+    }
+
+    [SkippableFact]
+    public void MaterialFloatsReachTheShaderAsUniformsPerQuad()
+    {
+        // Each quad draws with its own material's values, even when two materials share a shader.
+        using var shaders = new ShaderFolder();
+        OnScreen(ScreenWidth, ScreenHeight, shaders.Path, renderer =>
         {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
+            var plain = new Material("towardBlue");
+            plain.SetFloat("amount", 0f);
+            var full = new Material("towardBlue");
+            full.SetFloat("amount", 1f);
+            full.SetFloat("notInTheShader", 3f);
+            var list = new DrawList { ClearColor = Color.White };
+            list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(0, 0, 100, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0), plain);
+            list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(100, 0, 100, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0), full);
+            list.AddRect(_whitePixel, Matrix3x2.Identity, new RectF(200, 0, 100, 200), Vector2.Zero, Vector2.One, new Color(1, 0, 0));
+
+            Capture capture = Capture.Take(renderer, list);
+
+            capture.AssertColor(50, 100, _red, "amount 0 leaves the colour");
+            capture.AssertColor(150, 100, _blue, "amount 1 turns it blue");
+            capture.AssertColor(250, 100, _red, "a quad without material uses the default shader");
+            capture.AssertColor(350, 100, _white, "clear colour");
+        });
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -325,16 +244,13 @@ public sealed class RaylibRendererTests
         temporary.Clear();
     }
 
-    private static DesktopBackend Open(int windowWidth, int windowHeight, string? shaderFolder = null) =>
-        new(new DesktopBackendOptions
-        {
-            ScreenWidth = ScreenWidth,
-            ScreenHeight = ScreenHeight,
-            WindowWidth = windowWidth,
-            WindowHeight = windowHeight,
-            ShaderFolder = shaderFolder,
-            EnableAudio = false,
-        });
+    /// <summary>Runs a test on the run's shared window, showing the 400 x 200 screen in a window of the given size.</summary>
+    private static void OnScreen(int windowWidth, int windowHeight, Action<RaylibRenderer> test) =>
+        OnScreen(windowWidth, windowHeight, null, test);
+
+    /// <summary>As above, with the renderer reading materials from <paramref name="shaderFolder"/>.</summary>
+    private static void OnScreen(int windowWidth, int windowHeight, string? shaderFolder, Action<RaylibRenderer> test) =>
+        SharedWindow.Use(ScreenWidth, ScreenHeight, windowWidth, windowHeight, shaderFolder, (_, renderer) => test(renderer));
 
     private static (int, int, int) Named(string colour) => colour switch
     {

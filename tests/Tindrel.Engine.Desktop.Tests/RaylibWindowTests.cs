@@ -1,8 +1,8 @@
-using Tindrel.Engine.Input;
 using Xunit.Abstractions;
 
 namespace Tindrel.Engine.Desktop.Tests;
 
+[Collection(RaylibCollection.Name)]
 public sealed class RaylibWindowTests
 {
     private readonly ITestOutputHelper _output;
@@ -12,88 +12,39 @@ public sealed class RaylibWindowTests
         _output = output;
     }
 
-    [Fact]
-    public void OpeningWithoutADisplayFailsWithAHint()
+    public static TheoryData<string> LifeTrials => new()
     {
-        // With no display the window refuses to open and says how to run instead.
-        if (!OperatingSystem.IsLinux())
-        {
-            _output.WriteLine("Display variables only decide this on Linux.");
-            return;
-        }
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        try
-        {
-            var error = Assert.Throws<InvalidOperationException>(() => new RaylibWindow(320, 180, 320, 180));
-            Assert.Contains("xvfb-run", error.Message);
-            Assert.Contains("--headless", error.Message);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
-        }
+        WindowLifeTrials.OpenCloseAndReopen,
+        WindowLifeTrials.InputBeforeAndAfterClosing,
+        WindowLifeTrials.ScreenshotAfterClosing,
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(LifeTrials))]
+    public void WindowLifeHoldsInAProcessOfItsOwn(string trial)
+    {
+        // Opening, closing and opening again run in a child, beside the run's shared window.
+        SharedWindow.SkipUnlessOpen();
+
+        TrialProcess.Outcome outcome = TrialProcess.Run(trial);
+
+        _output.WriteLine(outcome.Output);
+        Assert.True(outcome.ExitCode == 0, $"{trial} exited with {outcome.ExitCode}:\n{outcome.Output}");
     }
 
-    [Fact]
-    public void WindowKeepsTheLogicalSizeAndClosesOnRequest()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OpeningWithoutAnAnsweringDisplayFailsWithAHintInsteadOfCrashing(bool displaySet)
     {
-        // The logical screen is fixed by the game; closing is asked for and then honoured once.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        var window = new RaylibWindow(320, 180, 640, 480);
-        try
-        {
-            Assert.Equal((320, 180), (window.ScreenWidth, window.ScreenHeight));
-            Assert.Equal(2f, window.Letterbox.Scale, 3);
-            Assert.Equal(60f, window.Letterbox.OffsetY, 3);
-            Assert.Throws<InvalidOperationException>(() => new RaylibWindow(320, 180, 320, 180));
-            Assert.False(window.ShouldClose);
-            window.TargetFrameRate = 0;
-            window.VSync = false;
-            window.RequestClose();
-            Assert.True(window.ShouldClose);
-        }
-        finally
-        {
-            window.Shutdown();
-            window.Shutdown();
-        }
-        Assert.False(window.IsOpen);
-        var second = new RaylibWindow(320, 180, 320, 180);
-        second.Shutdown();
-    }
+        // No DISPLAY, or one with no X server behind it: a clear refusal, never a crash of the process.
+        Skip.IfNot(OperatingSystem.IsLinux(), "The display variable decides this on Linux only.");
+        string display = displaySet ? TrialProcess.UnservedDisplay() : "";
 
-    [Fact]
-    public void InputReportsNothingHeldWhenNobodyTouchesTheMachine()
-    {
-        // An idle mouse and keyboard give no keys, no text and no paste; a closed window reports the pointer outside.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        var window = new RaylibWindow(320, 180, 320, 180);
-        var input = new RaylibInput(window);
-        var frame = new InputFrame();
-        try
-        {
-            frame.KeysHeld.Add(Key.A);
-            input.Poll(frame);
-            Assert.Empty(frame.KeysHeld);
-            Assert.Equal("", frame.TypedText);
-            Assert.Equal("", frame.PastedText);
-            Assert.False(frame.PointerDown);
-        }
-        finally
-        {
-            window.Shutdown();
-        }
-        input.Poll(frame);
-        Assert.False(frame.PointerInside);
+        TrialProcess.Outcome outcome = TrialProcess.Run(WindowLifeTrials.NoDisplay, display);
+
+        _output.WriteLine(outcome.Output);
+        Assert.True(outcome.ExitCode == 0, $"with DISPLAY '{display}' the trial exited with {outcome.ExitCode}:\n{outcome.Output}");
+        Assert.Contains(displaySet ? $"The display {display} does not answer" : "DISPLAY is not set", outcome.Output);
     }
 }

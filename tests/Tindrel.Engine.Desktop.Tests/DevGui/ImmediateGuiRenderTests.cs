@@ -5,28 +5,16 @@ using Tindrel.Engine.DevGui;
 using Tindrel.Engine.Effects;
 using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.Text;
-using Xunit.Abstractions;
 
 namespace Tindrel.Engine.Desktop.Tests.DevGui;
 
+[Collection(RaylibCollection.Name)]
 public sealed class ImmediateGuiRenderTests
 {
-    private readonly ITestOutputHelper _output;
-
-    public ImmediateGuiRenderTests(ITestOutputHelper output)
-    {
-        _output = output;
-    }
-
-    [Fact]
-    public void Developer_panel_draws_over_a_filtered_game_unfiltered_with_its_text()
+    [SkippableFact]
+    public void Developer_panel_draws_over_a_filtered_game_unfiltered_with_its_text() => EffectScene.Run(scene =>
     {
         // The panel sits above the game layer: a twist on the game leaves its buttons square and in place.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         EngineObject canvas = scene.Canvas(0);
         scene.Image(canvas, Vector2.Zero, new Vector2(EffectScene.Width, 40), Color.White);
         ScreenFilterStack.Of(scene.World).Add(ScreenFilters.Twist(3f)).Enabled = true;
@@ -71,5 +59,5 @@ public sealed class ImmediateGuiRenderTests
             }
         }
         Assert.True(brightest > 180, $"the caption is drawn in the first button (brightest {brightest})");
-    }
+    });
 }

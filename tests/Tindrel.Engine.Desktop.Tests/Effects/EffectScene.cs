@@ -8,8 +8,8 @@ using Tindrel.Engine.UI;
 namespace Tindrel.Engine.Desktop.Tests.Effects;
 
 /// <summary>
-/// A real window on the 1136 x 640 logical screen with a world drawing into it through the
-/// content pack's shaders. Pictures are kept as PNGs under the temporary folder
+/// The run's shared window on the 1136 x 640 logical screen with a world drawing into it through
+/// the content pack's shaders. Pictures are kept as PNGs under the temporary folder
 /// (<see cref="PictureFolder"/>) so they can be looked at after a run.
 /// </summary>
 internal sealed class EffectScene : IDisposable
@@ -19,19 +19,11 @@ internal sealed class EffectScene : IDisposable
 
     private readonly string _dataFolder;
 
-    public EffectScene()
+    private EffectScene(RaylibWindow window, RaylibRenderer renderer)
     {
-        Backend = new DesktopBackend(new DesktopBackendOptions
-        {
-            ScreenWidth = Width,
-            ScreenHeight = Height,
-            WindowWidth = Width,
-            WindowHeight = Height,
-            ShaderFolder = Path.Combine(ContentFolder, "shaders"),
-            EnableAudio = false,
-        });
+        Renderer = renderer;
         _dataFolder = Path.Combine(Path.GetTempPath(), "tindrel-desktop-tests", Guid.NewGuid().ToString("N"));
-        World = new World(new WorldOptions { DataFolder = _dataFolder, Window = Backend.Window, ContentRoot = ContentFolder });
+        World = new World(new WorldOptions { DataFolder = _dataFolder, Window = window, ContentRoot = ContentFolder });
     }
 
     /// <summary>Where the pictures of effect tests are written.</summary>
@@ -54,9 +46,17 @@ internal sealed class EffectScene : IDisposable
         }
     }
 
-    public DesktopBackend Backend { get; }
+    public RaylibRenderer Renderer { get; }
 
     public World World { get; }
+
+    /// <summary>Runs a test with a fresh scene on the shared window (see <see cref="SharedWindow"/>); skipped without a display.</summary>
+    public static void Run(Action<EffectScene> test) =>
+        SharedWindow.Use(Width, Height, Width, Height, Path.Combine(ContentFolder, "shaders"), (window, renderer) =>
+        {
+            using var scene = new EffectScene(window, renderer);
+            test(scene);
+        });
 
     /// <summary>A root canvas covering the screen, origin at its centre.</summary>
     public EngineObject Canvas(int sortingOrder = 0)
@@ -84,17 +84,16 @@ internal sealed class EffectScene : IDisposable
     public Picture Shoot(string name)
     {
         World.StepFrames(1);
-        Backend.Renderer.Render(World.DrawList);
+        Renderer.Render(World.DrawList);
         Directory.CreateDirectory(PictureFolder);
         string path = Path.Combine(PictureFolder, name + ".png");
-        Assert.True(Backend.Renderer.SaveScreenshot(path), "screenshot " + path);
+        Assert.True(Renderer.SaveScreenshot(path), "screenshot " + path);
         return new Picture(ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha));
     }
 
     public void Dispose()
     {
         World.Shutdown();
-        Backend.Dispose();
         if (Directory.Exists(_dataFolder))
         {
             Directory.Delete(_dataFolder, recursive: true);

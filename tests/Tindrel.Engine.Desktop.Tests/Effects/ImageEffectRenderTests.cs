@@ -4,31 +4,19 @@ using Tindrel.Engine.Effects;
 using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.Rendering;
 using Tindrel.Engine.UI;
-using Xunit.Abstractions;
 
 namespace Tindrel.Engine.Desktop.Tests.Effects;
 
+[Collection(RaylibCollection.Name)]
 public sealed class ImageEffectRenderTests
 {
     private const int CentreX = EffectScene.Width / 2;
     private const int CentreY = EffectScene.Height / 2;
 
-    private readonly ITestOutputHelper _output;
-
-    public ImageEffectRenderTests(ITestOutputHelper output)
-    {
-        _output = output;
-    }
-
-    [Fact]
-    public void Spotlight_darkens_the_screen_except_within_its_radius_of_the_centre()
+    [SkippableFact]
+    public void Spotlight_darkens_the_screen_except_within_its_radius_of_the_centre() => EffectScene.Run(scene =>
     {
         // The overlay is dark everywhere but inside the circle, measured in the overlay's own units.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         EngineObject canvas = scene.Canvas(0);
         scene.Image(canvas, Vector2.Zero, new Vector2(EffectScene.Width, EffectScene.Height), Color.White);
         Image overlay = scene.Image(canvas, Vector2.Zero, new Vector2(EffectScene.Width, EffectScene.Height), new Color(0, 0, 0, 0.8f));
@@ -41,17 +29,12 @@ public sealed class ImageEffectRenderTests
         picture.AssertNear(CentreX + 200 + 70, CentreY + 100, (255, 255, 255), "inside the radius");
         picture.AssertNear(CentreX + 200 + 95, CentreY + 100, (51, 51, 51), "just outside the radius");
         picture.AssertNear(CentreX - 300, CentreY - 200, (51, 51, 51), "far away");
-    }
+    });
 
-    [Fact]
-    public void Spotlight_of_1136_units_leaves_the_whole_screen_clear()
+    [SkippableFact]
+    public void Spotlight_of_1136_units_leaves_the_whole_screen_clear() => EffectScene.Run(scene =>
     {
         // The guide opens the spotlight at 1136, which covers every corner of the screen.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         EngineObject canvas = scene.Canvas(0);
         scene.Image(canvas, Vector2.Zero, new Vector2(EffectScene.Width, EffectScene.Height), Color.White);
         Image overlay = scene.Image(canvas, Vector2.Zero, new Vector2(EffectScene.Width, EffectScene.Height), new Color(0, 0, 0, 0.8f));
@@ -62,17 +45,12 @@ public sealed class ImageEffectRenderTests
 
         picture.AssertNear(1, 1, (255, 255, 255), "bottom-left corner");
         picture.AssertNear(1134, 638, (255, 255, 255), "top-right corner");
-    }
+    });
 
-    [Fact]
-    public void Shine_brightens_the_band_only_where_the_image_has_alpha()
+    [SkippableFact]
+    public void Shine_brightens_the_band_only_where_the_image_has_alpha() => EffectScene.Run(scene =>
     {
         // The sweep lights the opaque disc under the band and nothing where the image is transparent.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         EngineObject canvas = scene.Canvas(0);
         var disc = new Sprite("disc", Disc(64, new Color(0.4f, 0.3f, 0.2f)));
         Image plain = scene.Image(canvas, new Vector2(-250, 0), new Vector2(256, 256), Color.White, disc);
@@ -88,17 +66,12 @@ public sealed class ImageEffectRenderTests
         picture.AssertNear(CentreX + 250 - 120, CentreY - 120, (0, 0, 0), "the other transparent corner too");
         Assert.True(picture.Brightness(CentreX + 250 + 100, CentreY) < picture.Brightness(CentreX + 250, CentreY) - 40, "off the band the disc keeps its colour");
         GC.KeepAlive(plain);
-    }
+    });
 
-    [Fact]
-    public void Burn_leaves_the_part_above_the_cut_transparent_with_a_glowing_edge_below_it()
+    [SkippableFact]
+    public void Burn_leaves_the_part_above_the_cut_transparent_with_a_glowing_edge_below_it() => EffectScene.Run(scene =>
     {
         // At a cut-off of one half the top of the image is gone, the bottom untouched and the edge glows.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         EngineObject canvas = scene.Canvas(0);
         scene.Image(canvas, Vector2.Zero, new Vector2(EffectScene.Width, EffectScene.Height), new Color(0, 0, 1));
         var paper = new Sprite("paper", Texture.Solid("paper", 32, 32, new Color(0.85f, 0.8f, 0.65f)));
@@ -112,17 +85,12 @@ public sealed class ImageEffectRenderTests
         picture.AssertNear(CentreX, CentreY - 150, (217, 204, 166), "the bottom of the paper is whole");
         var (r, g, b) = GlowiestBelowTheCut(picture);
         Assert.True(r > 200 && r > g && g > b, $"the edge glows orange: ({r}, {g}, {b})");
-    }
+    });
 
-    [Fact]
-    public void Particles_are_drawn_only_inside_their_clip_rectangle()
+    [SkippableFact]
+    public void Particles_are_drawn_only_inside_their_clip_rectangle() => EffectScene.Run(scene =>
     {
         // Particles that fly out of the emitter's rectangle are cut off at its edge.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         EngineObject canvas = scene.Canvas(0);
         var obj = new EngineObject("Sparks", typeof(RectTransform));
         obj.SetParent(canvas, keepWorldPlacement: false);
@@ -155,17 +123,12 @@ public sealed class ImageEffectRenderTests
             picture.AssertNear(CentreX - 106, y, (0, 0, 0), "nothing left of it");
             picture.AssertNear(CentreX + 106, y, (0, 0, 0), "nothing right of it");
         }
-    }
+    });
 
-    [Fact]
-    public void Particle_clip_material_discards_everything_outside_its_screen_rectangle()
+    [SkippableFact]
+    public void Particle_clip_material_discards_everything_outside_its_screen_rectangle() => EffectScene.Run(scene =>
     {
         // The clip shader works in screen units with the origin at the bottom-left, as the corners are written.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         EngineObject canvas = scene.Canvas(0);
         Image clipped = scene.Image(canvas, Vector2.Zero, new Vector2(EffectScene.Width, EffectScene.Height), new Color(1, 0, 0));
         clipped.Material = ImageEffects.ParticleClip(new RectF(100, 50, 200, 100));
@@ -177,7 +140,7 @@ public sealed class ImageEffectRenderTests
         picture.AssertNear(90, 100, (0, 0, 0), "left of it");
         picture.AssertNear(310, 100, (0, 0, 0), "right of it");
         picture.AssertNear(200, 40, (0, 0, 0), "below it");
-    }
+    });
 
     /// <summary>The reddest pixel in the column through the image's middle, just below the cut.</summary>
     private static (int R, int G, int B) GlowiestBelowTheCut(Picture picture)

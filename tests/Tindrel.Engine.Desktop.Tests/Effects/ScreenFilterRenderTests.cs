@@ -3,32 +3,20 @@ using Tindrel.Engine.Core;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Effects;
 using Tindrel.Engine.Mathematics;
-using Xunit.Abstractions;
 
 namespace Tindrel.Engine.Desktop.Tests.Effects;
 
+[Collection(RaylibCollection.Name)]
 public sealed class ScreenFilterRenderTests
 {
     // Screen points, origin bottom-left; the card is laid out from the screen's centre (568, 320).
     private const int CentreX = EffectScene.Width / 2;
     private const int CentreY = EffectScene.Height / 2;
 
-    private readonly ITestOutputHelper _output;
-
-    public ScreenFilterRenderTests(ITestOutputHelper output)
-    {
-        _output = output;
-    }
-
-    [Fact]
-    public void Twist_turns_the_picture_near_the_centre_and_leaves_the_corners()
+    [SkippableFact]
+    public void Twist_turns_the_picture_near_the_centre_and_leaves_the_corners() => EffectScene.Run(scene =>
     {
         // The swirl moves what shows near its centre and fades out before the screen's corners.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         TestCard(scene);
         ScreenFilter twist = ScreenFilterStack.Of(scene.World).Add(ScreenFilters.Twist(3f));
         Picture plain = scene.Shoot("twist-off");
@@ -41,17 +29,12 @@ public sealed class ScreenFilterRenderTests
         Assert.True(twisted.DifferingPixels(plain, CentreY + 40) > 100, "a row through the swirl changes");
         twisted.AssertNear(10, 10, plain.At(10, 10), "bottom-left corner is outside the swirl");
         twisted.AssertNear(1126, 630, plain.At(1126, 630), "top-right corner is outside the swirl");
-    }
+    });
 
-    [Fact]
-    public void Radial_blur_smears_a_bright_square_outwards_and_keeps_the_centre()
+    [SkippableFact]
+    public void Radial_blur_smears_a_bright_square_outwards_and_keeps_the_centre() => EffectScene.Run(scene =>
     {
         // Each pixel averages the picture along its ray to the centre.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         TestCard(scene);
         ScreenFilter blur = ScreenFilterStack.Of(scene.World).Add(ScreenFilters.RadialBlur(1f));
         Picture plain = scene.Shoot("radial-blur-off");
@@ -63,17 +46,12 @@ public sealed class ScreenFilterRenderTests
         int outwardY = CentreY + 172;
         Assert.True(blurred.Brightness(outwardX, outwardY) > plain.Brightness(outwardX, outwardY) + 10, "just outward of the bright square gets its light");
         blurred.AssertNear(CentreX, CentreY, plain.At(CentreX, CentreY), "the centre samples only itself");
-    }
+    });
 
-    [Fact]
-    public void Bloom_brightens_around_a_bright_spot_and_leaves_dim_parts()
+    [SkippableFact]
+    public void Bloom_brightens_around_a_bright_spot_and_leaves_dim_parts() => EffectScene.Run(scene =>
     {
         // Pixels above the threshold glow over their neighbours; dim areas far from them stay as they were.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         TestCard(scene);
         ScreenFilter bloom = ScreenFilterStack.Of(scene.World).Add(ScreenFilters.Bloom());
         Picture plain = scene.Shoot("bloom-off");
@@ -85,20 +63,15 @@ public sealed class ScreenFilterRenderTests
         int besideY = CentreY + 150;
         Assert.True(glowing.Brightness(besideX, besideY) > plain.Brightness(besideX, besideY) + 8, "beside the white square");
         glowing.AssertNear(CentreX - 400, CentreY - 250, plain.At(CentreX - 400, CentreY - 250), "far from anything bright");
-    }
+    });
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("distortion")]
     [InlineData("drunk")]
     [InlineData("heat-haze")]
-    public void Moving_distortions_shift_the_picture_and_change_with_time(string kind)
+    public void Moving_distortions_shift_the_picture_and_change_with_time(string kind) => EffectScene.Run(scene =>
     {
         // Wavy distortion, drunk sway and heat haze displace pixels, and the displacement moves over time.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         TestCard(scene);
         ScreenFilter filter = ScreenFilterStack.Of(scene.World).Add(kind switch
         {
@@ -116,17 +89,12 @@ public sealed class ScreenFilterRenderTests
         int[] rows = { 100, 200, 380, 500 };
         Assert.True(first.DifferingPixels(plain, rows) > 20, "the filter moves stripe edges");
         Assert.True(later.DifferingPixels(first, rows) > 10, "and keeps moving");
-    }
+    });
 
-    [Fact]
-    public void Canvases_from_the_boundary_on_are_drawn_over_the_filters_unchanged()
+    [SkippableFact]
+    public void Canvases_from_the_boundary_on_are_drawn_over_the_filters_unchanged() => EffectScene.Run(scene =>
     {
         // Windows above the game layer are not filtered: a square there keeps its exact place and colour.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         TestCard(scene);
         ScreenFilterStack stack = ScreenFilterStack.Of(scene.World);
         EngineObject window = scene.Canvas(stack.GameLayerBoundary);
@@ -138,17 +106,12 @@ public sealed class ScreenFilterRenderTests
         picture.AssertNear(CentreX + 60, CentreY + 40, (0, 255, 0), "the window's square");
         picture.AssertNear(CentreX + 78, CentreY + 58, (0, 255, 0), "its corner");
         Assert.NotEqual((0, 255, 0), picture.At(CentreX + 60, CentreY + 90));
-    }
+    });
 
-    [Fact]
-    public void A_filter_whose_shader_fails_is_logged_once_and_skipped_while_the_others_apply()
+    [SkippableFact]
+    public void A_filter_whose_shader_fails_is_logged_once_and_skipped_while_the_others_apply() => EffectScene.Run(scene =>
     {
         // A missing or broken filter shader never crashes the frame; the rest of the chain still draws.
-        if (!DisplayGuard.Available(_output))
-        {
-            return;
-        }
-        using var scene = new EffectScene();
         TestCard(scene);
         ScreenFilterStack stack = ScreenFilterStack.Of(scene.World);
         Picture plain = scene.Shoot("chain-off");
@@ -171,7 +134,7 @@ public sealed class ScreenFilterRenderTests
         Assert.Single(log.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("no_such_filter"));
         Assert.True(chained.Brightness(CentreX + 100, CentreY) < 200, "the twist after the broken filter still turns the bar");
         chained.AssertNear(10, 10, plain.At(10, 10), "the game layer is still drawn");
-    }
+    });
 
     /// <summary>
     /// The game layer every filter test looks at: eight dim vertical stripes, a white bar across the
