@@ -15,30 +15,37 @@ using Tindrel.UI.Windows;
 namespace Tindrel.Tests.Puzzles;
 
 /// <summary>
-/// The sample study panel of chapter 2 played headless through its developer stage, with scripted
-/// taps, a recorded log and sound, and the background save run on the stepped frames.
+/// A sample panel played headless through its developer stage (the study of chapter 2 unless another
+/// stage is named), with scripted taps and drags, a recorded log and sound, and the background save
+/// run on the stepped frames.
 /// </summary>
 internal sealed class StudyWorld
 {
     public const float Frame = 1f / 60f;
     public const string Record = "Fv_Chapter2";
 
-    private StudyWorld(string dataFolder, Action? beforeStart)
+    public const string StudyStage = "study/StudyStage";
+
+    private StudyWorld(string dataFolder, string stageName, Action? beforeStart)
     {
         DataFolder = dataFolder;
+        StageName = stageName;
         Log = new MemoryLogSink();
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, Input = Input, Audio = Audio });
         FrameSavePacer.StartOn(World);
-        EngineObject stage = GameEntry.Start(World, "study/StudyStage")!;
+        EngineObject stage = GameEntry.Start(World, stageName)!;
         Stage = stage.GetComponent<PuzzleSampleStage>()!;
-        Assert.True(StepUntil(() => Stage.IsReady), "the study panel did not open");
+        Assert.True(StepUntil(() => Stage.IsReady), stageName + " did not open its panel");
         Lock = Panel.GetComponentInChildren<LockLightAll>(includeInactive: true)!;
         beforeStart?.Invoke();
         Step(2);
     }
 
     public World World { get; }
+
+    /// <summary>The developer stage played, as "bundle/name".</summary>
+    public string StageName { get; }
 
     public string DataFolder { get; }
 
@@ -61,7 +68,10 @@ internal sealed class StudyWorld
 
     public IReadOnlyList<string> RecordItems => GameDataMgr._ChapterData!.GetItems().ToList();
 
-    public static StudyWorld Open(string? dataFolder = null) => new(dataFolder ?? NewFolder(), null);
+    public static StudyWorld Open(string? dataFolder = null) => new(dataFolder ?? NewFolder(), StudyStage, null);
+
+    /// <summary>Plays the developer stage <paramref name="stageName"/> ("bundle/name") on a data folder, a new one unless given.</summary>
+    public static StudyWorld OpenStage(string stageName, string? dataFolder = null) => new(dataFolder ?? NewFolder(), stageName, null);
 
     /// <summary>Writes values into the chapter record, then opens the panel over it.</summary>
     public static StudyWorld OpenWith(params (string Key, string Value)[] values)
@@ -80,7 +90,7 @@ internal sealed class StudyWorld
     {
         GameDataSaveHelper.Stop();
         World.Shutdown();
-        return Open(DataFolder);
+        return OpenStage(StageName, DataFolder);
     }
 
     /// <summary>The language text of a key, as the top tip shows it.</summary>
@@ -105,6 +115,33 @@ internal sealed class StudyWorld
         Input.PointerPosition = rect.TransformPoint(Vector2.Zero);
         Input.PointerDown = true;
         Step();
+        Input.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>
+    /// Presses the pointer on the centre of <paramref name="target"/>, moves it past the drag
+    /// threshold, then in a few steps by <paramref name="localDelta"/> in the units of the target's
+    /// parent, and releases it; a dragged element follows the pointer from where its drag began,
+    /// so it ends <paramref name="localDelta"/> away.
+    /// </summary>
+    public void Drag(EngineObject target, Vector2 localDelta, int steps = 6)
+    {
+        var rect = (RectTransform)target.Transform;
+        Transform parent = target.Parent!.Transform;
+        Vector2 start = rect.TransformPoint(Vector2.Zero);
+        Vector2 screenDelta = parent.TransformPoint(localDelta) - parent.TransformPoint(Vector2.Zero);
+        Vector2 lead = new(UISystem.DragThreshold * 1.5f, 0f);
+        Input.PointerPosition = start;
+        Input.PointerDown = true;
+        Step();
+        Input.PointerPosition = start + lead;
+        Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.PointerPosition = start + lead + screenDelta * i / steps;
+            Step();
+        }
         Input.PointerDown = false;
         Step();
     }

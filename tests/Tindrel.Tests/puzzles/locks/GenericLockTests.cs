@@ -151,38 +151,17 @@ public class GenericLockTests
 
     private static LockBase Build(StudyWorld game, string kind, int cols = 4, int rows = 3, int[]? key = null)
     {
-        var root = new EngineObject("Lock_" + kind, typeof(RectTransform));
-        root.SetParent(game.Panel, false);
-        int count = kind == "grid" ? cols * rows : 4;
-        Image[] triggers = Enumerable.Range(0, count).Select(i =>
-        {
-            var cell = new EngineObject("T" + i, typeof(RectTransform));
-            cell.SetParent(root, false);
-            Image image = cell.AddComponent<Image>();
-            cell.AddComponent<Button>();
-            return image;
-        }).ToArray();
+        EngineObject root = LockFixture.Node(game.Panel, "Lock_" + kind);
+        Image[] triggers = LockFixture.Triggers(root, kind == "grid" ? cols * rows : 4);
         LockBase built = kind switch
         {
-            "active" => Add<LockActive>(root, l => { l.m_Key = key ?? new[] { 1, 0, 1, 0 }; l.m_ActiveImgs = triggers; }),
-            "grid" => Add<LockFourDirActive>(root, l => { l.m_Col = cols; l.m_Row = rows; l.m_Imgs = triggers; }),
-            "wheel" => Add<LockImg>(root, l => { l.m_Key = key ?? new[] { 2, 3 }; l.m_MaxKey = 4; l.m_TriggerImgs = triggers; }),
-            "label" => Add<LockTextBase>(root, l => { l.m_Key = key ?? new[] { 7, 2 }; l.m_Texts = triggers.Select(t => t.Object.AddComponent<Label>()).ToArray(); }),
-            "input" => Add<LockInput>(root, l => l.m_Key = key ?? new[] { 2, 1, 3 }),
-            _ => Add<LockSwitch>(root, _ => { }),
+            "active" => LockFixture.Add<LockActive>(root, l => { l.m_Key = key ?? new[] { 1, 0, 1, 0 }; l.m_ActiveImgs = triggers; }),
+            "grid" => LockFixture.Add<LockFourDirActive>(root, l => { l.m_Col = cols; l.m_Row = rows; l.m_Imgs = triggers; }),
+            "wheel" => LockFixture.Add<LockImg>(root, l => { l.m_Key = key ?? new[] { 2, 3 }; l.m_MaxKey = 4; l.m_TriggerImgs = triggers; }),
+            "label" => LockFixture.Add<LockTextBase>(root, l => { l.m_Key = key ?? new[] { 7, 2 }; l.m_Texts = triggers.Select(t => t.Object.AddComponent<Label>()).ToArray(); }),
+            "input" => LockFixture.Add<LockInput>(root, l => l.m_Key = key ?? new[] { 2, 1, 3 }),
+            _ => LockFixture.Add<LockSwitch>(root, _ => { }),
         };
-        built.m_OpreationName = Key;
-        built.m_Triggers = triggers;
-        built.Init(Array.Empty<string>());
-        return built;
-    }
-
-    private static T Add<T>(EngineObject root, Action<T> configure) where T : LockBase
-    {
-        root.SetActive(false);
-        T added = root.AddComponent<T>();
-        configure(added);
-        root.SetActive(true);
-        return added;
+        return LockFixture.SetUp(built, Key, triggers);
     }
 }
