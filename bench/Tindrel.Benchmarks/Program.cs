@@ -27,16 +27,23 @@ foreach (IBenchmark benchmark in benchmarks)
     {
         benchmark.RunFrame();
     }
+    var stepTimes = new double[steps];
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     var watch = Stopwatch.StartNew();
     for (int i = 0; i < steps; i++)
     {
+        long start = Stopwatch.GetTimestamp();
         benchmark.RunFrame();
+        stepTimes[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
     watch.Stop();
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-    Console.WriteLine($"{benchmark.Name}: {watch.Elapsed.TotalMilliseconds * 1000 / steps:F1} µs/step, {allocated / steps / 1024.0:F1} KiB allocated/step over {steps} steps");
+    Array.Sort(stepTimes);
+    double median = stepTimes[steps / 2];
+    double p99 = stepTimes[Math.Min(steps - 1, steps * 99 / 100)];
+    Console.WriteLine($"{benchmark.Name}: {watch.Elapsed.TotalMilliseconds * 1000 / steps:F1} µs/step (median {median:F1}, p99 {p99:F1}), {allocated / steps / 1024.0:F1} KiB allocated/step over {steps} steps");
 }
+SaveStallBenchmark.Run(smoke);
 DesktopFrameComparison.Run(content, warmup: smoke ? 2 : 60, steps: smoke ? 5 : 600);
 
 static string ContentRoot()
