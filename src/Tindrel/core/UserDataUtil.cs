@@ -59,6 +59,12 @@ public static class UserDataUtil
                 Report("存档_异常" + fileName);
             }
         }
+        return Adopt(fileName, record);
+    }
+
+    /// <summary>Takes a record obtained elsewhere (a copy still waiting to be saved) as the key's loaded record, as <see cref="Load{T}(string)"/> would.</summary>
+    public static T Adopt<T>(string fileName, T record) where T : class, ILoadable, ISaveable
+    {
         record.AfterLoaded();
         Dictionary<string, ISaveable> map = Records.Value;
         lock (map)

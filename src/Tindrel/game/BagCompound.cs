@@ -23,6 +23,7 @@ public class BagCompound : Behaviour
     public const string WrongText = "Common_1067";
     public const string CompoundKeyPrefix = "compound_";
     public const string TutorialCheckLog = "检测合成引导";
+    public const string UnknownResultLog = "合成结果不在道具表中,合成取消:";
 
     /// <summary>The judgement of <see cref="isCompound"/>: not enough ingredients chosen.</summary>
     public const int NotEnough = 0;
@@ -245,10 +246,19 @@ public class BagCompound : Behaviour
         Window_Chat.StartChat(info.CompoundChat, () => CompoundCompleteEnd(info), false);
     }
 
-    /// <summary>Takes the ingredients and the combinable item out, gives the result and the extras, and records the combination.</summary>
+    /// <summary>
+    /// Takes the ingredients and the combinable item out, gives the result and the extras, and records
+    /// the combination. A result or extra the item table lacks is logged and nothing changes, so the
+    /// ingredients are never lost for nothing.
+    /// </summary>
     public void CompoundCompleteEnd(BagItemCfgsItem info)
     {
         ArgumentNullException.ThrowIfNull(info);
+        if (new[] { info.CompoundName }.Concat(info.CompoundExtraGetItem).FirstOrDefault(id => GameDataMgr.BagItemCfgs?.GetConfig(id) is null) is { } unknown)
+        {
+            Log.e(UnknownResultLog + unknown);
+            return;
+        }
         Window_Main? bag = Window_Main.GetWindow();
         foreach (string id in info.NeedChildItem)
         {

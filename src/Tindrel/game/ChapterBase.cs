@@ -210,12 +210,13 @@ public class ChapterBase : Behaviour
             ChapterMgr.AbandonChapter();
             return;
         }
-        if (GameDataMgr._ChapterData is { } record)
-        {
-            record.ExistSceneIndex = index;
-        }
         PanelMgr.OpenPanel<PanelBase>(info.prefabName, panel =>
         {
+            // Saved once the panel stands, so a scene that cannot open is never the one a reload returns to.
+            if (GameDataMgr._ChapterData is { } record)
+            {
+                record.ExistSceneIndex = index;
+            }
             if (m_NowScene.IsAlive())
             {
                 PopMgr.Instance.CloseAllPop();
@@ -223,6 +224,18 @@ public class ChapterBase : Behaviour
             }
             m_NowScene = panel;
             action?.Invoke();
-        }, fade, isFirstScene, onFailed: ChapterMgr.AbandonChapter);
+        }, fade, isFirstScene, onFailed: () => OnSceneFailed(index, action, isFirstScene, fade));
+    }
+
+    /// <summary>A scene whose panel could not be made gives way to the default scene; only the default scene failing ends the chapter.</summary>
+    private void OnSceneFailed(int index, Action? action, bool isFirstScene, float fade)
+    {
+        if (index == DefaulSceneIndex)
+        {
+            ChapterMgr.AbandonChapter();
+            return;
+        }
+        Log.e(string.Format(CultureInfo.InvariantCulture, "场景 {0} 的面板无法打开, 进入默认场景 {1}", index, DefaulSceneIndex));
+        OpenScene(DefaulSceneIndex, action, isFirstScene, fade);
     }
 }

@@ -101,4 +101,21 @@ public class BagCompoundTests
         Assert.True(panel.isShow);
         Assert.Equal(3, world.Bag.Items.Count);
     }
+
+    [Fact]
+    public void A_result_the_item_table_lacks_leaves_the_ingredients_in_the_bag()
+    {
+        // The result is checked before anything is taken, so a broken recipe costs the player nothing.
+        BagWorld world = BagWorld.InHall();
+        foreach (string id in new[] { "C2_LanternFrame", "C2_Candle", "C2_RedPaper" })
+        {
+            world.Bag.GetItem(id, false, false);
+        }
+        GameDataMgr.BagItemCfgs!.GetConfig("C2_LanternFrame")!.CompoundName = "C2_NoSuchLantern";
+
+        world.Bag._bagCompound!.CompoundCompleteEnd(GameDataMgr.BagItemCfgs.GetConfig("C2_LanternFrame")!);
+
+        Assert.Equal(new[] { "C2_LanternFrame", "C2_Candle", "C2_RedPaper" }, world.Bag.Items.Select(i => i.ID));
+        Assert.Equal(new[] { "C2_LanternFrame", "C2_Candle", "C2_RedPaper" }, GameDataMgr._ChapterData!.GetItems());
+    }
 }

@@ -95,7 +95,27 @@ public class ChapterFlowTests
         Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null));
         Assert.Equal("C2_YardGate", ChapterMgr.nowChapter!.m_NowScene!.Object.Name);
         Assert.Equal(0, GameDataMgr._ChapterData!.existSceneIndex);
+        Assert.Equal("1", GameDataMgr._ChapterData.GetValue("C2_Seen", ""));
         Assert.True(game.StepUntil(() => !UITransition.IsPlay));
+    }
+
+    [Fact]
+    public void A_saved_scene_whose_panel_cannot_be_made_opens_the_default_scene_and_saves_it()
+    {
+        // A panel template missing from its bundle sends the player to the default scene, not back to the title on every visit.
+        FlowWorld game = AtTitle();
+        GameDataMgr.LoadChapterData(2, false);
+        GameDataMgr._ChapterData!.ExistSceneIndex = 1;
+        GameDataMgr.NowChapter = 2;
+        GameDataMgr.ChapterAbCfgs!.GetPanelAbInfo(1)!.prefabName = "C2_NoSuchPanel";
+        ChapterMgr.StartChapterWithAd(2, false);
+
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null));
+        Assert.Equal("C2_YardGate", ChapterMgr.nowChapter!.m_NowScene!.Object.Name);
+        Assert.True(game.StepUntil(() => !UITransition.IsPlay));
+        Assert.NotNull(ChapterMgr.nowChapter);
+        GameDataMgr.LoadChapterData(2, false);
+        Assert.Equal(0, GameDataMgr._ChapterData!.existSceneIndex);
     }
 
     [Fact]

@@ -172,7 +172,7 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
     public static void LoadUserData()
     {
         var watch = Stopwatch.StartNew();
-        GloablUserData record = UserDataUtil.Load<GloablUserData>(nameof(Data.GloablUserData));
+        GloablUserData record = LoadNewest<GloablUserData>(nameof(Data.GloablUserData));
         // The global record is always stored under its class name; a stored file name is not trusted.
         record.FileName = "";
         Shared state = State.Value;
@@ -183,10 +183,25 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
     }
 
     public static T LoadUserData<T>()
-        where T : class, ILoadable, ISaveable, new() => UserDataUtil.Load<T>();
+        where T : class, ILoadable, ISaveable, new() => LoadNewest<T>(typeof(T).Name);
 
     public static T LoadUserData<T>(string fileName)
-        where T : class, ILoadable, ISaveable, new() => UserDataUtil.Load<T>(fileName);
+        where T : class, ILoadable, ISaveable, new() => LoadNewest<T>(fileName);
+
+    /// <summary>
+    /// The newest state of a record: a copy the background save still holds (it may be newer than
+    /// the store, or the only copy while writes fail), else the stored record.
+    /// </summary>
+    private static T LoadNewest<T>(string key)
+        where T : class, ILoadable, ISaveable, new()
+    {
+        if (GameDataSaveHelper.PendingCopy<T>(key) is not { } pending)
+        {
+            return UserDataUtil.Load<T>(key);
+        }
+        Log.i("读取 " + key + " 的待保存副本");
+        return UserDataUtil.Adopt(key, pending);
+    }
 
     /// <summary>
     /// Loads the chapter's record (the replay record while <see cref="isReview"/>) and its hint
@@ -201,14 +216,14 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
             GameDataSaveHelper.ClearRecord(key);
         }
         Shared state = State.Value;
-        ChapterUserData record = UserDataUtil.Load<ChapterUserData>(key);
+        ChapterUserData record = LoadNewest<ChapterUserData>(key);
         record.FileName = key;
         record.index = chapter;
         state.Chapter = record;
         record.SaveData();
 
         string tipKey = TipKey(chapter);
-        ChapterTipBuyData tips = UserDataUtil.Load<ChapterTipBuyData>(tipKey);
+        ChapterTipBuyData tips = LoadNewest<ChapterTipBuyData>(tipKey);
         tips.FileName = tipKey;
         tips.index = chapter;
         state.Tips = tips;

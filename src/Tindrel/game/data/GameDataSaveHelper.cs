@@ -45,6 +45,10 @@ public static class GameDataSaveHelper
     /// <summary>One pass: writes every queued copy; copies that failed stay queued.</summary>
     public static void SavePass() => State.Value.Pass();
 
+    /// <summary>An independent copy of the record queued under <paramref name="key"/>, or none when nothing of it is waiting. Main thread.</summary>
+    public static T? PendingCopy<T>(string key)
+        where T : class => State.Value.PendingCopy<T>(key);
+
     /// <summary>
     /// Empties the record stored under <paramref name="key"/> and drops any queued copy of it, both
     /// under the queue's lock. False when the empty text could not be written (logged).
@@ -122,6 +126,15 @@ public static class GameDataSaveHelper
                 {
                     WriteQueued();
                 }
+            }
+        }
+
+        public T? PendingCopy<T>(string key)
+            where T : class
+        {
+            lock (requestDic)
+            {
+                return requestDic.TryGetValue(key, out ISaveable? queued) ? JsonUtil.FromJson<T>(JsonUtil.ToJson(queued), key) : null;
             }
         }
 

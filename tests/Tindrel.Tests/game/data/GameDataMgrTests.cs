@@ -112,6 +112,34 @@ public class GameDataMgrTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loading_a_chapter_again_takes_the_copy_still_waiting_to_be_saved(bool writesFail)
+    {
+        // A load sees the newest state: the queued copy first (the only one while writes fail), then the store.
+        GameWorld game = StartedGame(out SaveStore store, out _);
+        using (store)
+        {
+            GameDataMgr.LoadChapterData(2, false);
+            GameDataMgr.ChapterTipBuyData!.Buy("2_1");
+            game.Step(48);
+            store.FailWrites = writesFail;
+            GameDataMgr.SaveOperation("C2_Lamp", "1");
+            GameDataMgr.ChapterTipBuyData.Buy("2_2");
+            game.Step(writesFail ? 48 : 1);
+
+            GameDataMgr.LoadChapterData(2, false);
+            store.FailWrites = false;
+            game.Step(48);
+
+            Assert.Equal(("1", true), (GameDataMgr.GetOperationValue("C2_Lamp", ""), GameDataMgr.ChapterTipBuyData!.IsBuy("2_2")));
+            ChapterUserData stored = UserDataUtil.Load<ChapterUserData>("Fv_Chapter2");
+            Assert.Equal("1", stored.GetValue("C2_Lamp", ""));
+            Assert.True(UserDataUtil.Load<ChapterTipBuyData>("TipData_Chapter2").IsBuy("2_2"));
+        }
+    }
+
+    [Theory]
     [InlineData("abc", 5, 0)]
     [InlineData(null, 5, 5)]
     [InlineData("7", 5, 7)]
