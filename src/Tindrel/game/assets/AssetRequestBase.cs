@@ -1,5 +1,6 @@
 using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
+using Tindrel.Services.Sdk;
 
 namespace Tindrel.Game.Assets;
 
@@ -57,7 +58,8 @@ public abstract class AssetRequestBase : Behaviour
     /// <summary>
     /// Tells every caller the outcome: the completion callback after a load, and after a failure the
     /// caller's failure callback, or its completion callback when it gave none, so a caller that
-    /// waits for the end always hears of it.
+    /// waits for the end always hears of it. A callback that throws is logged and the next caller is
+    /// still told.
     /// </summary>
     internal void Report(bool loaded)
     {
@@ -65,13 +67,15 @@ public abstract class AssetRequestBase : Behaviour
         _callers.Clear();
         foreach (var (onComplete, onFiald) in callers)
         {
-            if (!loaded && onFiald is not null)
+            Action? call = !loaded && onFiald is not null ? onFiald : onComplete;
+            try
             {
-                onFiald();
+                call?.Invoke();
             }
-            else
+            catch (Exception e)
             {
-                onComplete?.Invoke();
+                // One caller's fault must not keep the bundle's other callers waiting for ever.
+                Log.e("AB " + abName + " 的回调出错: " + e);
             }
         }
     }

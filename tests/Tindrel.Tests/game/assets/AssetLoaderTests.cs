@@ -32,6 +32,24 @@ public class AssetLoaderTests
         Assert.False(Asset.IsAnyLoading());
     }
 
+    [Theory]
+    [InlineData("props")]
+    [InlineData("missing")]
+    public void A_caller_whose_callback_throws_does_not_keep_the_others_from_hearing(string bundle)
+    {
+        // Each caller of a shared load is told in its own try, after a load and after a failure alike.
+        GameWorld game = PackOf("props");
+        game.StartAssets();
+        var trace = new List<string>();
+
+        Asset.LoadABAsync(bundle, () => trace.Add("first"), null);
+        Asset.LoadABAsync(bundle, () => throw new InvalidOperationException("a caller's fault"), null);
+        Asset.LoadABAsync(bundle, () => trace.Add("third"), null);
+        game.Step(3);
+
+        Assert.Equal("first,third", string.Join(",", trace));
+    }
+
     [Fact]
     public void Requests_for_a_bundle_in_flight_join_it_and_each_caller_hears_once()
     {
