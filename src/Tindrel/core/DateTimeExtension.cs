@@ -9,11 +9,30 @@ namespace Tindrel.Core;
 /// </summary>
 public static class DateTimeExtension
 {
+    /// <summary>
+    /// The stamp of the date-time. A local time that summer time skips (clocks jumping from midnight
+    /// to one o'clock, say) counts as the first valid local time after the gap.
+    /// </summary>
     public static long ToTimestamp(this DateTime dt, bool millisecond = false)
     {
-        DateTime utc = dt.Kind == DateTimeKind.Utc ? dt : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(dt, DateTimeKind.Unspecified), SystemClock.LocalZone);
+        DateTime utc = dt.Kind == DateTimeKind.Utc ? dt : LocalToUtc(DateTime.SpecifyKind(dt, DateTimeKind.Unspecified), SystemClock.LocalZone);
         long ticks = utc.Ticks - DataTimeExtensionConst.TiksUtc1970;
         return ticks / (millisecond ? TimeSpan.TicksPerMillisecond : TimeSpan.TicksPerSecond);
+    }
+
+    private static DateTime LocalToUtc(DateTime local, TimeZoneInfo zone)
+    {
+        if (!zone.IsInvalidTime(local))
+        {
+            return TimeZoneInfo.ConvertTimeToUtc(local, zone);
+        }
+        // Zones move their clocks on whole minutes and skip at most a day, so the gap ends on a minute within it.
+        DateTime valid = new(local.Ticks - (local.Ticks % TimeSpan.TicksPerMinute), DateTimeKind.Unspecified);
+        for (int minutes = 0; minutes < 24 * 60 && zone.IsInvalidTime(valid); minutes++)
+        {
+            valid = valid.AddMinutes(1);
+        }
+        return TimeZoneInfo.ConvertTimeToUtc(valid, zone);
     }
 
     /// <summary>The UTC date-time of the stamp, or local with <paramref name="localTime"/>; none when out of range.</summary>

@@ -80,18 +80,21 @@ public sealed class TimeMgr : MonoSingleton<TimeMgr>
                 index++;
                 continue;
             }
-            Fire(task);
             if (task.repeat)
             {
+                Fire(task);
                 task.timeDelay = task.timeDelayOnly;
+                // The callback may have removed tasks before this one; step past this task where it now is.
+                int now = taskList.IndexOf(task);
+                index = now >= 0 ? now + 1 : Math.Min(index, taskList.Count);
+                continue;
             }
-            else
-            {
-                taskList.Remove(task);
-            }
-            // The callback may have removed tasks before this one; step past this task where it now is.
-            int now = taskList.IndexOf(task);
-            index = now >= 0 ? now + 1 : Math.Min(index, taskList.Count);
+            // A one-shot leaves the list before its callback runs, so the callback may schedule it again.
+            taskList.RemoveAt(index);
+            TimeTask? next = index < taskList.Count ? taskList[index] : null;
+            Fire(task);
+            int nextNow = next is null ? -1 : taskList.IndexOf(next);
+            index = nextNow >= 0 ? nextNow : Math.Min(index, taskList.Count);
         }
     }
 

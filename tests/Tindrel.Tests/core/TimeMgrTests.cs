@@ -49,6 +49,22 @@ public class TimeMgrTests
     }
 
     [Fact]
+    public void A_one_shot_that_schedules_itself_again_from_its_callback_keeps_firing()
+    {
+        // The firing task is no longer queued when its callback runs, so adding it again is not a duplicate;
+        // like any task added during the walk, the new one is counted down in the frame it was added.
+        void Again()
+        {
+            Record();
+            Assert.True(Timer.AddTask(0.5f, 0, Again));
+        }
+        Timer.AddTask(0.5f, 0, Again);
+        Step(9, 0.2f);
+        Assert.Equal(new[] { 3, 5, 7, 9 }, _fired);
+        Assert.Single(Timer.Tasks);
+    }
+
+    [Fact]
     public void RemoveTask_takes_the_first_task_with_that_callback()
     {
         // Two task objects with one callback: removal goes in list order.

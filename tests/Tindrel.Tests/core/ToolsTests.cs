@@ -44,6 +44,25 @@ public class ToolsTests
     }
 
     [Theory]
+    [InlineData("America/Santiago", "2024-09-07T12:00:00-04:00", "2024-09-08T01:00:00-03:00")]
+    [InlineData("Africa/Cairo", "2024-04-25T12:00:00+02:00", "2024-04-26T01:00:00+03:00")]
+    public void A_midnight_that_summer_time_skips_counts_as_the_first_time_after_the_gap(string zoneId, string now, string afterGap)
+    {
+        // Where clocks jump from midnight to one o'clock, "the coming midnight" is one o'clock; nothing throws.
+        CoreWorld.Create();
+        var start = DateTimeOffset.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        SystemClock.Fix(start, zone);
+        CoreStartup.Run();
+        long expected = DateTimeOffset.Parse(afterGap, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        DateTime midnight = DateTimeOffset.Parse(afterGap, System.Globalization.CultureInfo.InvariantCulture).Date;
+
+        Assert.Equal(expected + 1, Tools.GetNow24TimeStamp(true));
+        Assert.Equal(expected, Tools.GetTimeStamp(midnight));
+        Assert.True(Tools.GetNextWeekMondayTime() > start.ToUnixTimeSeconds());
+    }
+
+    [Theory]
     [InlineData(4, 11)]
     [InlineData(10, 11)]
     [InlineData(3, 4)]
