@@ -74,7 +74,14 @@ public class Animator : Behaviour
     /// fire from the next update. <paramref name="onEnd"/> runs once when it ends (never for a loop).
     /// An unknown state logs a warning and changes nothing.
     /// </summary>
-    public void Play(string stateName, Action? onEnd = null)
+    public void Play(string stateName, Action? onEnd = null) => PlayFrom(stateName, 0f, onEnd);
+
+    /// <summary>
+    /// Plays <paramref name="stateName"/> from <paramref name="startTime"/> seconds into its clip
+    /// (clamped to the clip), showing that frame at once; only events after that time fire. Started
+    /// at the clip's length, a state that does not loop ends on the next update that moves.
+    /// </summary>
+    public void PlayFrom(string stateName, float startTime, Action? onEnd = null)
     {
         AnimatorState? state = FindState(stateName);
         if (state is null)
@@ -85,15 +92,19 @@ public class Animator : Behaviour
         _version++;
         _state = state;
         _onEnd = onEnd;
-        _time = 0;
-        _eventCursor = -1;
+        float start = Math.Clamp(startTime, 0f, state.Clip?.Length ?? 0f);
+        _time = start;
+        _eventCursor = start > 0f ? start : -1;
         _ended = false;
-        Sample(0f);
+        Sample(start);
     }
+
+    /// <summary>The state played when enabled: <see cref="DefaultState"/>, or the first state when none is named.</summary>
+    public AnimatorState? DefaultOrFirstState => DefaultState.Length > 0 ? FindState(DefaultState) : States.FirstOrDefault();
 
     protected override void OnEnable()
     {
-        AnimatorState? start = DefaultState.Length > 0 ? FindState(DefaultState) : States.FirstOrDefault();
+        AnimatorState? start = DefaultOrFirstState;
         if (start is not null)
         {
             Play(start.Name);

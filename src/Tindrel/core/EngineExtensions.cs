@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Tindrel.Engine.Animation;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.UI;
@@ -266,6 +267,17 @@ public static partial class EngineExtensions
     }
 
     /// <summary>Alpha in 0..255 (clamped); red, green and blue stay.</summary>
+    /// <summary>Plays the animator's default state from the end of its clip at speed 1, so its last frame shows; nothing for an absent animator or one without states.</summary>
+    public static void PlayLastFrame(this Animator? anin)
+    {
+        if (!anin.IsAlive() || anin.DefaultOrFirstState is not { } state)
+        {
+            return;
+        }
+        state.Speed = 1f;
+        anin.PlayFrom(state.Name, state.Clip?.Length ?? 0f);
+    }
+
     public static void SetAlpha(this Graphic uiCom, float alpha) => uiCom.Color = uiCom.Color.WithAlpha(Math.Clamp(alpha, 0f, 255f) / 255f);
 
     public static void SetColor(this Graphic uiCom, float r, float g, float b, float a = 1f) => uiCom.Color = Tools.GetColorFloat(r, g, b, a);

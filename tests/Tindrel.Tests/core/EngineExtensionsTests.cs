@@ -1,4 +1,5 @@
 using Tindrel.Core;
+using Tindrel.Engine.Animation;
 using Tindrel.Engine.Core;
 
 namespace Tindrel.Tests.Core;
@@ -119,5 +120,28 @@ public class EngineExtensionsTests
         var child = new EngineObject(name);
         child.SetParent(parent, keepWorldPlacement: false);
         return child;
+    }
+
+    [Fact]
+    public void PlayLastFrame_shows_the_default_clip_s_last_frame_at_once_and_ends_it()
+    {
+        // The default state jumps to its clip's end at speed 1: the last pose shows, passed events stay quiet, and the state ends.
+        CoreWorld world = CoreWorld.Create();
+        var actor = new EngineObject("actor");
+        Animator animator = actor.AddComponent<Animator>();
+        AnimationClip clip = AnimationClip.Parse("slide", """{ "tracks": [ { "property": "localPosition", "keys": [ { "t": 0, "v": [0, 0] }, { "t": 2, "v": [100, 50] } ] } ] }""", "slide.clip.json", _ => null);
+        animator.AddState("Idle", clip, speed: 0f);
+        animator.AddState("Slide", clip, speed: 0f);
+        animator.DefaultState = "Slide";
+        var ends = new List<string>();
+        animator.StateEnded += ends.Add;
+
+        animator.PlayLastFrame();
+        Assert.Equal(new System.Numerics.Vector3(100, 50, 0), actor.Transform.LocalPosition);
+        world.World.StepFrames(1, 1f / 60f);
+
+        Assert.Equal(("Slide", true), (animator.CurrentStateName, animator.IsAtEnd));
+        Assert.Equal(new[] { "Slide" }, ends);
+        ((Animator?)null).PlayLastFrame();
     }
 }
