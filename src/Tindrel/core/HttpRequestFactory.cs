@@ -1,3 +1,5 @@
+using Tindrel.Services.Sdk;
+
 namespace Tindrel.Core;
 
 /// <summary>
@@ -11,6 +13,9 @@ internal static class HttpRequestFactory
         new("Content-Type", "application/json;charset=utf-8"),
         new("Accept", "application/json"),
     };
+
+    /// <summary>The defaults of a request without a body: a content type would describe nothing.</summary>
+    private static readonly KeyValuePair<string, string>[] BodilessHeaders = { new("Accept", "application/json") };
 
     private static readonly KeyValuePair<string, string>[] PostHeaders = { new("Content-Type", "application/json") };
 
@@ -71,17 +76,31 @@ internal static class HttpRequestFactory
     {
         HttpClient.ReqType.Post when form is not null => FormHeaders,
         HttpClient.ReqType.Post => PostHeaders,
-        _ => JsonHeaders,
+        HttpClient.ReqType.Put => JsonHeaders,
+        _ => BodilessHeaders,
     };
 
+    /// <summary>
+    /// Request headers go on the request and content headers (Content-Type above all) on the body.
+    /// A request without a body sends no content header, since an empty body would go out as
+    /// "Content-Length: 0"; that, and any header the transport refuses, is logged, not dropped silently.
+    /// </summary>
     private static void AddHeader(HttpRequestMessage request, string name, string value)
     {
         if (request.Headers.TryAddWithoutValidation(name, value))
         {
             return;
         }
-        // Content headers (Content-Type above all) live on the body; a GET or HEAD gets an empty one.
-        request.Content ??= new ByteArrayContent(Array.Empty<byte>());
-        request.Content.Headers.TryAddWithoutValidation(name, value);
+        // Without a body the header is tried on a throw-away one, only to tell a body header from a refused one.
+        using HttpContent probe = new ByteArrayContent(Array.Empty<byte>());
+        if (!(request.Content ?? probe).Headers.TryAddWithoutValidation(name, value))
+        {
+            Log.w("HttpClient: header '" + name + "' was refused by the transport; not sent");
+            return;
+        }
+        if (request.Content is null)
+        {
+            Log.w("HttpClient: header '" + name + "' belongs to a body and " + request.Method + " sends none; not sent");
+        }
     }
 }

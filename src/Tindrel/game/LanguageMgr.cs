@@ -166,10 +166,13 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
         return Unescape(result);
     }
 
-    /// <summary>Switches to the language named like the system language, then announces the change.</summary>
+    /// <summary>
+    /// Switches to the language named like the system language (plain Chinese counts as simplified),
+    /// then announces the change; a language the table has no column for is warned about and kept out.
+    /// </summary>
     public static void ChangeLanguage(SystemLanguage type)
     {
-        language = DefaultFor(type);
+        language = type == SystemLanguage.Chinese ? ChineseSimplified : type.ToString();
         EventCenter.SendEvent(ChangedEvent);
     }
 

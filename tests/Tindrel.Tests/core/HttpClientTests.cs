@@ -33,7 +33,7 @@ public sealed class HttpClientTests : IDisposable
     [Fact]
     public async Task Get_without_headers_sends_the_json_defaults_and_hands_over_the_body()
     {
-        // A GET with no header map carries the two JSON headers, and its answer arrives once with its body.
+        // A GET with no header map asks for JSON and carries no body headers; its answer arrives once with its body.
         LocalHttpServer server = Serve((_, _) => Reply.Text(200, "hello"));
 
         HttpClient.Get(server.Url("/time?x=1"), _answers.Add);
@@ -42,7 +42,7 @@ public sealed class HttpClientTests : IDisposable
         LocalHttpServer.RecordedRequest request = Assert.Single(server.Requests);
         Assert.Equal("GET", request.Method);
         Assert.Equal("/time?x=1", request.PathAndQuery);
-        Assert.Equal("application/json;charset=utf-8", request.Headers["Content-Type"]);
+        Assert.False(request.Headers.ContainsKey("Content-Type") || request.Headers.ContainsKey("Content-Length"));
         Assert.Equal("application/json", request.Headers["Accept"]);
         HttpRet answer = Assert.Single(_answers);
         Assert.True(answer.isOk);
@@ -125,6 +125,23 @@ public sealed class HttpClientTests : IDisposable
     }
 
     [Fact]
+    public async Task A_body_header_on_a_get_and_a_refused_header_are_logged_and_not_sent()
+    {
+        // A GET sends no body, so no body header; a header the transport cannot carry is reported instead of lost quietly.
+        LocalHttpServer server = Serve((_, _) => Reply.Text(200, "{}"));
+        var headers = new Dictionary<string, string> { ["Content-Type"] = "text/plain", ["Bad Name"] = "x", ["X-Sign"] = "abc" };
+
+        HttpClient.Get(server.Url("/q"), _answers.Add, headers);
+        await FinishAsync();
+
+        LocalHttpServer.RecordedRequest request = Assert.Single(server.Requests);
+        Assert.Equal("abc", request.Headers["X-Sign"]);
+        Assert.False(request.Headers.ContainsKey("Content-Type") || request.Headers.ContainsKey("Content-Length"));
+        Assert.Contains(_log.Lines, l => l.Message.Contains("'Content-Type'", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Message.Contains("'Bad Name'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task Put_sends_its_bytes_with_the_json_defaults()
     {
         // A PUT carries its body and the same default headers as a GET.
@@ -153,6 +170,7 @@ public sealed class HttpClientTests : IDisposable
 
         Assert.Equal("HEAD", Assert.Single(server.Requests).Method);
         Assert.Equal("application/json", server.Requests[0].Headers["Accept"]);
+        Assert.False(server.Requests[0].Headers.ContainsKey("Content-Length"));
         HttpRet answer = Assert.Single(_answers);
         Assert.True(answer.isOk);
         Assert.Equal("", answer.text);

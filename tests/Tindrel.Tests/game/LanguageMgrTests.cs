@@ -54,6 +54,25 @@ public class LanguageMgrTests
         Assert.True(game.Logged("多语言ID为空"));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.German, "German")]
+    [InlineData(SystemLanguage.Russian, "Russian")]
+    [InlineData(SystemLanguage.French, "French")]
+    [InlineData(SystemLanguage.ChineseTraditional, "ChineseTraditional")]
+    [InlineData(SystemLanguage.Chinese, "ChineseSimplified")]
+    [InlineData(SystemLanguage.Spanish, "English")]
+    public void Changing_to_a_system_language_takes_the_column_of_that_name(SystemLanguage system, string expected)
+    {
+        // Every language the table has a column for is reachable; one it lacks leaves the language as it was.
+        FlowWorld.Create();
+        Load();
+        LanguageMgr.language = "English";
+
+        LanguageMgr.ChangeLanguage(system);
+
+        Assert.Equal(expected, LanguageMgr.language);
+    }
+
     [Fact]
     public void Language_names_follow_the_columns_and_switching_wraps_round()
     {
