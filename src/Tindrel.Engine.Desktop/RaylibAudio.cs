@@ -228,6 +228,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             return null;
         }
         string fileType = "." + (clip.Format ?? "").TrimStart('.').ToLowerInvariant();
+        // The decoder sizes its buffer from the header; a header claiming more than the file holds is refused first.
+        if (fileType == ".wav" && WaveHeader.Read(clip.Data, out string headerError) is null)
+        {
+            EngineLog.Error($"Audio clip '{clip.Name}' (wav) is refused: {headerError}; it stays silent.");
+            return null;
+        }
         Wave wave = Raylib.LoadWaveFromMemory(fileType, clip.Data);
         if (!Raylib.IsWaveValid(wave))
         {

@@ -17,4 +17,7 @@ public sealed class AudioClip
     /// <summary>The file type without the dot, "wav" or "ogg".</summary>
     public string Format { get; }
     public byte[] Data { get; }
+
+    /// <summary>Seconds of sound a WAV clip's header claims; none for other formats or a header that does not read.</summary>
+    public float? Duration => Format == "wav" ? WaveHeader.Read(Data, out _)?.Duration : null;
 }

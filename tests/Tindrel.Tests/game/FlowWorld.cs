@@ -17,7 +17,7 @@ internal sealed class FlowWorld
         DataFolder = dataFolder;
         Log = new MemoryLogSink();
         EngineLog.Sink = Log;
-        World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, RandomSeed = 7 });
+        World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, RandomSeed = 7, Audio = Audio });
         World.App.SystemLanguage = language;
     }
 
@@ -26,6 +26,9 @@ internal sealed class FlowWorld
     public string DataFolder { get; }
 
     public MemoryLogSink Log { get; }
+
+    /// <summary>The sound output: voices play for their clips' lengths on the manual clock.</summary>
+    public ClockedAudio Audio { get; } = new();
 
     /// <summary>
     /// A new world. The previous world's background save is stopped first: its thread writes through

@@ -1,4 +1,7 @@
 using Tindrel.Engine.Audio;
+using Tindrel.Engine.Core;
+using Tindrel.Engine.Routines;
+using Tindrel.Game.Assets;
 using Tindrel.Game;
 using Tindrel.Game.Data;
 using Tindrel.Services.Ads;
@@ -56,12 +59,60 @@ public class SoundManagerTests
         Assert.Equal(1f, AudioListener.Volume);
     }
 
+    [Fact]
+    public void Music_already_playing_is_not_restarted_and_another_track_takes_over()
+    {
+        // The same clip on a playing music source changes nothing; a new clip starts, and the first start of a silent source is logged.
+        FlowWorld game = Ready();
+        SoundManager sound = SoundManager.Instance!;
+        sound.PlayBGM("Bgm1_1");
+        game.Seconds(0.5f);
+        sound.PlayBGM("Bgm1_1");
+        sound.PlayBGM("Bgm2_1");
+
+        Assert.Equal(new[] { "Bgm1_1", "Bgm2_1" }, game.Audio.Played);
+        Assert.Single(game.Log.Lines, l => l.Message == "bofangl");
+    }
+
+    [Fact]
+    public void The_looping_channel_keeps_a_playing_clip_and_an_effect_plays_for_its_length()
+    {
+        // PlayEffect2 with the clip already looping does not restart it; a one-shot effect is playing for its 2 s only.
+        FlowWorld game = Ready();
+        SoundManager sound = SoundManager.Instance!;
+        sound.PlayEffect2("rain");
+        game.Seconds(1f);
+        sound.PlayEffect2("rain");
+        Assert.Equal(new[] { "rain" }, game.Audio.Played);
+        Assert.True(sound.Effect2IsPlay());
+
+        sound.PlayEffect("bell");
+        game.Seconds(1.5f);
+        Assert.True(sound.EffectIsPlay());
+        game.Seconds(0.6f);
+        Assert.False(sound.EffectIsPlay());
+    }
+
     private static FlowWorld Ready()
     {
         FlowWorld game = FlowWorld.Create();
+        LoadSounds(game);
         GameDataMgr.LoadUserData();
         FrameSavePacer.StartOn(game.World);
         SoundManager.Instance!.Init();
         return game;
+    }
+
+    private static void LoadSounds(FlowWorld game)
+    {
+        var host = new EngineObject("RoutineHost").AddComponent<RoutineHost>();
+        RoutineHandle started = host.StartRoutine(ABMgr.Init());
+        Assert.True(game.StepUntil(() => started.IsDone));
+        RoutineHandle loaded = host.StartRoutine(Asset.LoadAb(new List<string> { SoundManager.SharedBundle }));
+        Assert.True(game.StepUntil(() => loaded.IsDone));
+    }
+
+    private sealed class RoutineHost : Behaviour
+    {
     }
 }
