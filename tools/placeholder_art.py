@@ -34,13 +34,6 @@ def lerp(a, b, t):
     return tuple(a[i] + (b[i] - a[i]) * t for i in range(len(a)))
 
 
-def night_road(x, y, w=284, h=160):
-    """Cold blue sky over a dark ridge: the road chapter's palette."""
-    sky = lerp((18, 30, 58, 255), (52, 78, 112, 255), y / h)
-    ridge = h * 0.72 + 10 * math.sin(x / 23.0) + 6 * math.sin(x / 7.0)
-    return (14, 20, 32, 255) if y > ridge else sky
-
-
 def kit_art(folder):
     """The UI kit screen's pieces: a nine-slice panel, a knob, a check mark and a round emblem."""
 
@@ -799,105 +792,6 @@ def bag_and_chat_art(bundles):
     write_png(os.path.join(bundles, "c2_item6", "c2_hall_dark.png"), 260, 160, darkness)
 
 
-def prologue_art(bundles):
-    """The road chapter in cold blues: the drive in the rain, the car on the stone bridge, dawn at the village gate."""
-
-    def drive_road(x, y, w=284, h=160):
-        # Night sky, dark ridge, and the road narrowing into the headlights' cone.
-        base = night_road(x, y, w, h)
-        horizon = h * 0.55
-        if y > horizon:
-            t = (y - horizon) / (h - horizon)
-            half = 6 + t * w * 0.45
-            if abs(x - w / 2) < half:
-                lit = max(0.0, 1.0 - abs(x - w / 2) / half) * t
-                return lerp((30, 38, 52, 255), (120, 140, 160, 255), lit)
-            return (10, 16, 26, 255)
-        return base
-
-    def rain(x, y, w=160, h=160):
-        # Slanted streaks on a clear ground, tiled over the road.
-        k = (x * 3 + y) % 37
-        if k < 1 and (x * 7 + y * 13) % 5 < 3:
-            return (170, 200, 230, 150)
-        return (0, 0, 0, 0)
-
-    def car_back(x, y, w=210, h=75):
-        # The back of a small car: dark body, two red tail lights.
-        body = 6 < x < w - 6 and 18 < y < h - 4
-        roof = w * 0.22 < x < w * 0.78 and 2 < y <= 20
-        if body or roof:
-            if 24 < y < 40 and (14 < x < 44 or w - 44 < x < w - 14):
-                return (214, 46, 40, 255)
-            if roof and y > 6 and w * 0.26 < x < w * 0.74:
-                return (44, 60, 82, 255)
-            return (20, 26, 38, 255)
-        return (0, 0, 0, 0)
-
-    def bridge_night(x, y, w=284, h=160):
-        # Through the windscreen: a stone bridge's parapets, fog, and the dark dashboard below.
-        if y > h * 0.68:
-            return (16, 20, 28, 255)
-        frame = x < 10 or x > w - 10 or y < 8
-        if frame:
-            return (10, 12, 18, 255)
-        fog = lerp((40, 58, 86, 255), (88, 110, 136, 255), y / (h * 0.68))
-        parapet = h * 0.48 < y < h * 0.55 and (x < w * 0.3 or x > w * 0.7)
-        if parapet or (h * 0.55 <= y and abs(x - w / 2) > 30 + (y - h * 0.55) * 3):
-            return (54, 62, 74, 255)
-        return fog
-
-    def procession(x, y, w=350, h=60):
-        # A line of hooded walkers, each with a small warm lantern; silhouettes only.
-        slot = x % 50
-        cx, top = 25, 8
-        head = math.hypot(slot - cx, y - top - 6) < 6
-        cloak = top + 10 < y < h - 2 and abs(slot - cx) < 4 + (y - top) * 0.25
-        lamp = math.hypot(slot - (cx + 13), y - 30) < 4.5
-        if lamp:
-            return (255, 188, 92, 255)
-        if math.hypot(slot - (cx + 13), y - 30) < 8:
-            return (255, 170, 80, 90)
-        if head or cloak:
-            return (12, 16, 24, 235)
-        return (0, 0, 0, 0)
-
-    def recorder_big(x, y, w=100, h=60):
-        # A hand-held recorder: grey body, round grille, a red record dot.
-        if not (4 < x < w - 4 and 4 < y < h - 4):
-            return (0, 0, 0, 0)
-        if math.hypot(x - 30, y - 30) < 16:
-            return (60, 66, 74, 255) if (x + y) % 4 < 2 else (96, 104, 114, 255)
-        if math.hypot(x - 76, y - 22) < 6:
-            return (210, 40, 36, 255)
-        if 62 < x < 90 and 34 < y < 48:
-            return (120, 190, 220, 255)
-        return (150, 160, 172, 255)
-
-    def gate_dawn(x, y, w=284, h=160):
-        # Pale dawn over fog, and a stone gateway: two posts and a roofed lintel, flat grey.
-        sky = lerp((150, 170, 196, 255), (214, 210, 204, 255), y / h)
-        cx = w / 2
-        post = abs(abs(x - cx) - 44) < 7 and h * 0.26 < y < h * 0.86
-        lintel = abs(x - cx) < 62 and h * 0.24 < y < h * 0.32
-        roof = abs(x - cx) < 70 - (h * 0.24 - y) * 2 and h * 0.17 < y <= h * 0.24
-        if post or lintel or roof:
-            return (70, 78, 88, 255)
-        if y > h * 0.86:
-            return (96, 106, 116, 255)
-        return sky
-
-    drive = os.path.join(bundles, "c1anim_drivecar")
-    write_png(os.path.join(drive, "c1_drive_road.png"), 284, 160, drive_road)
-    write_png(os.path.join(drive, "c1_rain.png"), 160, 160, rain)
-    write_png(os.path.join(drive, "c1_car_back.png"), 210, 75, car_back)
-    bridge = os.path.join(bundles, "lanternanim")
-    write_png(os.path.join(bridge, "c1_bridge_night.png"), 284, 160, bridge_night)
-    write_png(os.path.join(bridge, "c1_procession.png"), 350, 60, procession)
-    write_png(os.path.join(bridge, "c1_recorder_big.png"), 100, 60, recorder_big)
-    write_png(os.path.join(bundles, "villageentrance", "c1_gate_dawn.png"), 284, 160, gate_dawn)
-
-
 def guide_art(folder):
     """The tutorial finger: a pale pointing hand with a dark outline, its tip at the top left."""
 
@@ -921,7 +815,6 @@ def main():
     game_flow_art(ROOT)
     study_art(os.path.join(ROOT, "study"))
     play_windows_art(ROOT)
-    prologue_art(ROOT)
     guide_art(os.path.join(ROOT, "prefabs"))
     bag_and_chat_art(ROOT)
     chapter2_rooms_art(ROOT)

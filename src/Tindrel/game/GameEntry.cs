@@ -4,6 +4,7 @@ using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Templates;
+using Tindrel.Engine.UI;
 using Tindrel.UI;
 
 namespace Tindrel.Game;
@@ -33,6 +34,19 @@ public static class GameEntry
         return GameMgr.Instance?.Object;
     }
 
+    // A scene panel is a UI object made to sit in the game's canvas; opened alone it gets one of its own.
+    private static void PlaceOnCanvas(EngineObject screenObject)
+    {
+        if (screenObject.Transform is not RectTransform || screenObject.GetComponent<Canvas>() is not null)
+        {
+            return;
+        }
+        var canvas = new EngineObject("ScreenCanvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        ((RectTransform)canvas.Transform).Stretch();
+        screenObject.SetParent(canvas, false);
+    }
+
     private static EngineObject? OpenScreen(World world, string reference)
     {
         int slash = reference.IndexOf('/');
@@ -49,7 +63,9 @@ public static class GameEntry
                 EngineLog.Error($"The screen '{reference}' is not in the content pack at {world.Content.Root}.");
                 return null;
             }
-            return template.Instantiate();
+            EngineObject screenObject = template.Instantiate();
+            PlaceOnCanvas(screenObject);
+            return screenObject;
         }
         catch (ContentException e)
         {
