@@ -30,6 +30,8 @@ if (!Directory.Exists(Path.Combine(options.ContentFolder, "bundles")))
 if (options.Headless)
 {
     var world = new World(new WorldOptions { DataFolder = options.DataFolder, ContentRoot = options.ContentFolder });
+    // A desktop counts as online; a request that finds no service fails and its caller retries.
+    world.App.IsInternetReachable = true;
     GameEntry.Start(world, options.Screen);
     new EngineHost(world, new NullRenderBackend(), new StopwatchClock()).Run(options.Frames);
     return 0;
@@ -61,6 +63,8 @@ using (backend)
         Input = backend.InputSource,
         Audio = backend.AudioBackend,
     });
+    // A desktop counts as online; a request that finds no service fails and its caller retries.
+    world.App.IsInternetReachable = true;
     GameEntry.Start(world, options.Screen);
     bool screenshotSaved = true;
     new EngineHost(world, backend.RenderBackend, new StopwatchClock()).Run(options.Frames, frame =>

@@ -40,6 +40,13 @@ public sealed class AppEnvironment
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// Whether the device reports any route to the internet. Off until the host says otherwise: the
+    /// desktop host turns it on (requests that find no service fail and are retried by their callers),
+    /// and headless worlds stay offline unless a test turns it on. Main thread only.
+    /// </summary>
+    public bool IsInternetReachable { get; set; }
+
     /// <summary>Raised on the main thread when focus changes.</summary>
     public event Action<bool>? FocusChanged;
 

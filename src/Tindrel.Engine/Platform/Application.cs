@@ -11,6 +11,7 @@ public static class Application
     public static SystemLanguage SystemLanguage => App.SystemLanguage;
     public static bool IsPlaying => App.IsPlaying;
     public static bool IsFocused => App.IsFocused;
+    public static bool IsInternetReachable => App.IsInternetReachable;
 
     /// <summary>Closes the window after the current frame.</summary>
     public static void Quit() => App.Quit();

@@ -6,7 +6,8 @@ namespace Tindrel.Core;
 
 /// <summary>
 /// Switches fixed per build, read from the built-in text resource "BuildSet": developer build
-/// (<c>db</c> 500), app-bundle delivery, the privacy and terms addresses, the distribution channel.
+/// (<c>db</c> 500), app-bundle delivery, the privacy and terms addresses, the distribution channel, and
+/// the addresses of the outside services (hosts, schemes and ports are settings of the build).
 /// Read once per world on first use (start-up does it on the main thread, see <see cref="CoreStartup"/>);
 /// a missing, empty or malformed resource gives the defaults. The App picks which resource is read
 /// (<see cref="ResourceName"/>): "BuildSet" for developer runs, "BuildSet.release" for release runs.
@@ -26,6 +27,18 @@ public sealed class BuildSetting
     public string privacyUrl = "";
     public string termsUrl = "";
     public string channelName = "";
+
+    /// <summary>
+    /// Each outside HTTP service's base address by its role ("time.taobao", ...): scheme, host, port
+    /// and any path prefix, without the service's own path. A role that is absent or empty is not asked.
+    /// </summary>
+    public Dictionary<string, string> serviceUrls = new(StringComparer.Ordinal);
+
+    /// <summary>NTP servers asked on other systems, in order: "host" (port 123) or "host:port".</summary>
+    public string[] ntpUrl_en = Array.Empty<string>();
+
+    /// <summary>NTP servers asked on Chinese systems, in order.</summary>
+    public string[] ntpUrl_cn = Array.Empty<string>();
 
     /// <summary>The resource the settings are read from; the App sets it before start-up.</summary>
     public static string ResourceName
@@ -47,6 +60,10 @@ public sealed class BuildSetting
     public static string TermsUrl => Setting.termsUrl ?? "";
 
     public static string ChannelName => Setting.channelName ?? "";
+
+    /// <summary>The base address of the service with this role, or "" when the build names none.</summary>
+    public static string ServiceUrl(string role) =>
+        Setting.serviceUrls is { } urls && urls.TryGetValue(role, out string? url) && url is not null ? url : "";
 
     /// <summary>The loaded record, read on first use.</summary>
     public static BuildSetting Setting

@@ -1,16 +1,22 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Collections;
 using Tindrel.Core;
 using Tindrel.Engine;
+using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Platform;
+using Tindrel.Engine.Time;
 using Tindrel.Services.Sdk;
 
 namespace Tindrel.Services.Time;
 
 /// <summary>
 /// The held time of the game. At start it holds the device's UTC time as a stand-by value and fixes
-/// the device's offset from UTC in whole hours; once two time sources agree the agreed server time is
-/// accepted (<see cref="SetGetTime"/>) and later answers are ignored. <see cref="Tools.GetServerTime"/>
-/// adds the seconds since start. Written on the main thread only; one state per world.
+/// the device's offset from UTC in whole hours; as soon as the network is reachable it asks the HTTP
+/// time services (<see cref="HttpTimeClient"/>) and the NTP servers (<see cref="NTPTimeClient"/>), and
+/// once two sources agree (<see cref="ServerTimeUtil"/>) the server time is accepted and later answers
+/// are ignored. <see cref="Tools.GetServerTime"/> adds the seconds since start, so the held time is
+/// set so that "now" is the server's time now. Written on the main thread only; one state per world.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the time service's as its callers know them.")]
 public static class GetServerTime
@@ -41,10 +47,13 @@ public static class GetServerTime
 
     public static bool isInit => Current.Value.IsInit;
 
+    /// <summary>Whether the engine reports any internet reachability.</summary>
+    public static bool HaveNetWork => Application.IsInternetReachable;
+
     /// <summary>
-    /// Starts the service once: holds the local UTC time and fixes the offset. A stored offset of 1 or
-    /// more is kept; otherwise the device's whole-hour offset is stored under "utcOffset". The requests
-    /// to time sources join this step with the network services.
+    /// Starts the service once: holds the local UTC time and fixes the offset (a stored offset of 1 or
+    /// more is kept; otherwise the device's whole-hour offset is stored under "utcOffset"), then waits
+    /// on the facade's object for the network and asks the sources. Main thread, before the first scene.
     /// </summary>
     public static void DataStandardTime()
     {
@@ -67,13 +76,33 @@ public static class GetServerTime
             + "   [" + Tools.GetDateTime(state.NtpServerTime, true).ToString(DataTimeExtensionConst.DateTimeFormatString, CultureInfo.InvariantCulture)
             + "] 时区:" + state.UtcOffset.ToString(CultureInfo.InvariantCulture)
             + " (" + (state.UtcOffset / 3600).ToString(CultureInfo.InvariantCulture) + "小时)");
+        TSDK? facade = TSDK.Instance;
+        if (facade is null)
+        {
+            EngineLog.Warning("==服务器时间: no facade object to run on; the device time stays in use");
+            return;
+        }
+        facade.StartRoutine(WaitForNetworkRoutine());
     }
+
+    /// <summary>Starts only the HTTP chain.</summary>
+    public static void GetHttpTime() => HttpTimeClient.Start();
+
+    /// <summary>Starts one NTP pass.</summary>
+    public static void GetNtpTime() => NTPTimeClient.StartPass();
 
     /// <summary>The device's UTC time in Unix seconds, rounded to the nearest second.</summary>
     public static long LocalTime() => (long)Math.Round(SystemClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0, MidpointRounding.AwayFromZero);
 
-    /// <summary>Accepts an agreed server time once; later offers are ignored.</summary>
-    public static void SetGetTime(long serverTime)
+    /// <summary>Accepts a server time as of now; later offers are ignored. Main thread.</summary>
+    public static void SetGetTime(long serverTime) => SetGetTime(serverTime, GameTime.RealTimeSinceStartup);
+
+    /// <summary>
+    /// Accepts a server time that arrived <paramref name="arrivedAt"/> real seconds after start; later
+    /// offers are ignored. The held time is the server's time less the seconds up to its arrival, so
+    /// that "now" (held time plus seconds since start) is the server's time now.
+    /// </summary>
+    public static void SetGetTime(long serverTime, double arrivedAt)
     {
         State state = Current.Value;
         if (state.IsGetServerTime)
@@ -82,13 +111,23 @@ public static class GetServerTime
         }
         Log.i("==服务器时间:== " + serverTime.ToString(CultureInfo.InvariantCulture)
             + "   [" + Tools.GetDateTime(serverTime, true).ToString(DataTimeExtensionConst.DateTimeFormatString, CultureInfo.InvariantCulture) + "]");
-        state.NtpServerTime = serverTime;
+        state.NtpServerTime = serverTime - (long)arrivedAt;
         state.IsGetServerTime = true;
         Tools.InstallDay();
     }
 
     /// <summary>Marks the held time as agreed without changing it.</summary>
     public static void SetServerTimeOk() => Current.Value.IsGetServerTime = true;
+
+    private static IEnumerator WaitForNetworkRoutine()
+    {
+        while (!HaveNetWork)
+        {
+            yield return null;
+        }
+        GetHttpTime();
+        GetNtpTime();
+    }
 
     private sealed class State
     {

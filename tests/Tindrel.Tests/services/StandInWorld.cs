@@ -1,0 +1,89 @@
+using Newtonsoft.Json;
+using Tindrel.Core;
+using Tindrel.Engine.Platform;
+using Tindrel.Services.Time;
+using Tindrel.StandIns;
+using Tindrel.Tests.Core;
+
+namespace Tindrel.Tests.Services;
+
+/// <summary>
+/// A game world whose build settings point every outside service at in-process stand-ins on
+/// 127.0.0.1 (free ports), with the device clock fixed and the network reported reachable.
+/// </summary>
+internal sealed class StandInWorld : IAsyncDisposable
+{
+    /// <summary>The device clock of these worlds, far from any stand-in time.</summary>
+    public const long DeviceTime = 1_600_000_000;
+
+    private StandInWorld(StandInServer server, CoreWorld world)
+    {
+        Server = server;
+        Core = world;
+    }
+
+    public StandInServer Server { get; }
+
+    public CoreWorld Core { get; }
+
+    public static async Task<StandInWorld> StartAsync(
+        SystemLanguage language = SystemLanguage.English, bool online = true, Func<StandInServer, string[]>? ntpServers = null)
+    {
+        StandInServer server = await StandInServer.StartAsync(new StandInOptions());
+        string[] ntp = ntpServers?.Invoke(server) ?? new[] { server.NtpServer };
+        var urls = new Dictionary<string, string>
+        {
+            [HttpTimeSource.Taobao.Role] = server.BaseUrl + TimeRoutes.Taobao,
+            [HttpTimeSource.TencentVideo.Role] = server.BaseUrl + TimeRoutes.TencentVideo,
+            [HttpTimeSource.Suning.Role] = server.BaseUrl + TimeRoutes.Suning,
+            [HttpTimeSource.MakerMainland.Role] = server.BaseUrl + TimeRoutes.MakerMainland,
+            [HttpTimeSource.MakerInternational.Role] = server.BaseUrl + TimeRoutes.MakerInternational,
+            [HttpTimeSource.Akamai.Role] = server.BaseUrl + TimeRoutes.Akamai,
+            [HttpTimeSource.GooglePlay.Role] = server.BaseUrl + TimeRoutes.GooglePlay,
+        };
+        string buildSet = JsonConvert.SerializeObject(new { db = 500, serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
+        CoreWorld world = CoreWorld.Create(buildSet);
+        world.World.App.SystemLanguage = language;
+        world.World.App.IsInternetReachable = online;
+        SystemClock.Fix(DateTimeOffset.FromUnixTimeSeconds(DeviceTime), TimeZoneInfo.Utc);
+        return new StandInWorld(server, world);
+    }
+
+    /// <summary>Starts the server-time service as start-up does.</summary>
+    public void StartServerTime() => GetServerTime.DataStandardTime();
+
+    /// <summary>
+    /// Steps 1/60 s frames, letting the sockets work between them, until the condition holds or the
+    /// real-time budget is spent (generous: the machine may be busy); answers whether it held.
+    /// </summary>
+    public async Task<bool> StepUntilAsync(Func<bool> condition, double budgetSeconds = 60)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < budgetSeconds)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Core.World.Step(1f / 60f);
+            await Task.Delay(5);
+        }
+        return condition();
+    }
+
+    /// <summary>Steps exactly this many frames of 1/60 s, pausing between them so that answers in flight arrive.</summary>
+    public async Task StepFramesAsync(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Core.World.Step(1f / 60f);
+            await Task.Delay(2);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Core.World.Shutdown();
+        await Server.DisposeAsync();
+    }
+}
