@@ -1,5 +1,6 @@
 using Tindrel.Engine.Animation;
 using Tindrel.Engine.Core;
+using Tindrel.Game.Data;
 using Tindrel.UI;
 using Tindrel.UI.Windows;
 

@@ -1,4 +1,5 @@
 using Tindrel.Engine.Core;
+using Tindrel.Game.Data;
 using Tindrel.UI.Popups;
 
 namespace Tindrel.UI;

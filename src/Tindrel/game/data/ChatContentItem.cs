@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Tindrel.Game.Data;
 
 /// <summary>One chat line of a paragraph.</summary>
@@ -18,14 +20,22 @@ public sealed class ChatContentItem
     /// <summary>Not read by game code.</summary>
     public string Description = "";
 
-    /// <summary>Screen event of the line: 1 zoom to <see cref="ChatEventArg"/> (x, y, zoom), 2 a shake of 0.3 s, 3 a shake of 3 s; other values none.</summary>
+    /// <summary>Screen event of the line as stored; see <see cref="ChatEventKind"/> for the names.</summary>
     public long ChatEvent;
+
+    /// <summary><see cref="ChatEvent"/> by name.</summary>
+    [JsonIgnore]
+    public ChatEventKind Event => (ChatEventKind)ChatEvent;
 
     /// <summary>Arguments of <see cref="ChatEvent"/>, read as floats.</summary>
     public List<string> ChatEventArg = new();
 
-    /// <summary>1 starts the screen disturbance with <see cref="PostprocessArg"/> (strength, fade time, hold time); other values none.</summary>
+    /// <summary>The post-effect of the line as stored (<see cref="PostEffectKind"/>); only the disturbance starts, with <see cref="PostprocessArg"/> (strength, fade time, hold time).</summary>
     public long PostprocessType;
+
+    /// <summary><see cref="PostprocessType"/> by name.</summary>
+    [JsonIgnore]
+    public PostEffectKind PostEffect => (PostEffectKind)PostprocessType;
 
     /// <summary>Arguments of <see cref="PostprocessType"/>, read as floats.</summary>
     public List<string> PostprocessArg = new();

@@ -50,6 +50,14 @@ public class Window_Chat : WindowBase
 
     private static readonly WorldScoped<ChatState> State = new(() => new ChatState());
 
+    /// <summary>The screen event a line starts, by kind; each calls <see cref="ChatEventEnd"/> when it is over.</summary>
+    private static readonly Dictionary<ChatEventKind, Action<Window_Chat, ChatContentItem>> ScreenEvents = new()
+    {
+        [ChatEventKind.Zoom] = (chat, item) => chat.StartZoom(item),
+        [ChatEventKind.ShortShake] = (chat, _) => chat.StartShake(ShortShakeSeconds),
+        [ChatEventKind.LongShake] = (chat, _) => chat.StartShake(LongShakeSeconds),
+    };
+
     // Set by the template.
 #pragma warning disable CS0649
     [SerializeField]
@@ -387,41 +395,14 @@ public class Window_Chat : WindowBase
     {
         ArgumentNullException.ThrowIfNull(item);
         bool started = false;
-        switch (item.ChatEvent)
+        if (ScreenEvents.TryGetValue(item.Event, out var screenEvent))
         {
-            case 1:
-                float x = Arg(item.ChatEventArg, 0);
-                float y = Arg(item.ChatEventArg, 1);
-                float zoom = Arg(item.ChatEventArg, 2);
-                Log.i(string.Format(CultureInfo.InvariantCulture, "放大 {0} ,{1} ,{2}", x, y, zoom));
-                // Set first: a zoom with nothing to move ends at once and must find the flag set.
-                m_IsAnim = true;
-                started = true;
-                if (GameRoot.Instance is { } root)
-                {
-                    root.DoZoom(x, y, zoom, 0f, ChatEventEnd);
-                }
-                else
-                {
-                    ChatEventEnd();
-                }
-                break;
-            case 2:
-            case 3:
-                m_IsAnim = true;
-                started = true;
-                float seconds = item.ChatEvent == 2 ? ShortShakeSeconds : LongShakeSeconds;
-                if (GameRoot.Instance is { } shaker)
-                {
-                    shaker.DoShake(seconds, ChatEventEnd);
-                }
-                else
-                {
-                    ChatEventEnd();
-                }
-                break;
+            // Set first: an event with nothing to move ends at once and must find the flag set.
+            m_IsAnim = true;
+            started = true;
+            screenEvent(this, item);
         }
-        if (item.PostprocessType == (long)DisturbanceEffect)
+        if (item.PostEffect == DisturbanceEffect)
         {
             m_IsPostprocess = true;
             started = true;
@@ -450,6 +431,30 @@ public class Window_Chat : WindowBase
     }
 
     public void ChatEventEnd() => m_IsAnim = false;
+
+    private void StartZoom(ChatContentItem item)
+    {
+        float x = Arg(item.ChatEventArg, 0);
+        float y = Arg(item.ChatEventArg, 1);
+        float zoom = Arg(item.ChatEventArg, 2);
+        Log.i(string.Format(CultureInfo.InvariantCulture, "放大 {0} ,{1} ,{2}", x, y, zoom));
+        if (GameRoot.Instance is { } root)
+        {
+            root.DoZoom(x, y, zoom, 0f, ChatEventEnd);
+            return;
+        }
+        ChatEventEnd();
+    }
+
+    private void StartShake(float seconds)
+    {
+        if (GameRoot.Instance is { } shaker)
+        {
+            shaker.DoShake(seconds, ChatEventEnd);
+            return;
+        }
+        ChatEventEnd();
+    }
 
     public void ChatPostProcessEventEnd() => m_IsPostprocess = false;
 

@@ -1,4 +1,4 @@
-namespace Tindrel.UI;
+namespace Tindrel.Game.Data;
 
 /// <summary>
 /// The timed post-effects of the game layer, by the number the tables store (the cut-scene effect
