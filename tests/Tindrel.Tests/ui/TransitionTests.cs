@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindrel.Engine.Core;
 using Tindrel.Engine.UI;
 using Tindrel.UI;
 using Tindrel.UI.Components;
@@ -104,5 +105,41 @@ public class TransitionTests
         Assert.True(covered);
         world.Step(15);
         Assert.False(GameTransition.IsPlay);
+    }
+
+    [Theory]
+    [InlineData("game", "play,hide")]
+    [InlineData("game", "play,hide,play")]
+    [InlineData("game", "play,hide,play,hide")]
+    [InlineData("game", "play,play,hide")]
+    [InlineData("game", "hide,play")]
+    [InlineData("ui", "play,hide,play")]
+    [InlineData("ui", "play,hide,play,hide")]
+    [InlineData("ui", "play,play,hide")]
+    public void Any_order_of_play_and_hide_ends_in_the_state_of_the_last_call(string kind, string calls)
+    {
+        // Each call starts while the one before is still fading; the last one decides covered or not.
+        UIWorld world = UIWorld.Create();
+        UIRoot root = world.Root();
+        UISystem ui = UISystem.Of(world.World);
+        bool isGame = kind == "game";
+        Action<Action?, float> play = isGame ? GameTransition.Play : UITransition.Play;
+        Action<Action?, float> hide = isGame ? GameTransition.Hide : UITransition.Hide;
+        int calledBack = 0;
+        string[] steps = calls.Split(',');
+
+        foreach (string step in steps)
+        {
+            (step == "play" ? play : hide)(() => calledBack++, 0.5f);
+            world.Step(10);
+        }
+        world.Step(60);
+
+        bool covered = steps[^1] == "play";
+        Assert.Equal(steps.Length, calledBack);
+        Assert.Equal(covered, isGame ? GameTransition.IsPlay : UITransition.IsPlay);
+        EngineObject cover = isGame ? GameTransition._Instance!.Object : UITransition._Instance!.Object;
+        Assert.Equal(covered, ui.Raycast(new Vector2(568f, 320f))?.Graphic.Object == cover);
+        Assert.NotNull(root);
     }
 }

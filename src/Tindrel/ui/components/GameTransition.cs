@@ -33,6 +33,8 @@ public class GameTransition : Behaviour
     /// <summary>Covers the screen over <paramref name="t"/> seconds (at once for t ≤ 0), then calls <paramref name="onFadeIn"/>.</summary>
     public static void Play(Action? onFadeIn, float t)
     {
+        // A Hide still running finishes first, so its end does not clear the IsPlay set here.
+        _Instance?._fade.FinishRunning();
         IsPlay = true;
         if (_Instance?.renderGo is not { } group)
         {

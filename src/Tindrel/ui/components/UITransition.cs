@@ -37,13 +37,14 @@ public class UITransition : Behaviour
     /// <summary>Covers the screen (caption transparent) over <paramref name="t"/> seconds, then calls <paramref name="onFadeIn"/>.</summary>
     public static void Play(Action? onFadeIn, float t)
     {
+        // A Hide still running finishes first, so its end does not clear the IsPlay set here.
+        _Instance?._fade.FinishRunning();
         IsPlay = true;
         if (_Instance is not { renderGo: { } group } cover)
         {
             onFadeIn?.Invoke();
             return;
         }
-        cover._fade.FinishRunning();
         cover.FadeCaption(0f, 0f);
         cover._fade.In(group, onFadeIn, t);
     }
