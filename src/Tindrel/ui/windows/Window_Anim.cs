@@ -12,7 +12,7 @@ namespace Tindrel.UI.Windows;
 /// Plays a chapter's or a scene's full-screen animation: the animation object named by the caller
 /// is made from its template (in the bundle of its own name, else in "prefabs"), its animator plays,
 /// and when it ends, or the skip button is pressed, "1" is stored under its name, the window closes
-/// and the caller's end action runs, once. An animation that cannot be found or has no animator ends
+/// and each caller's end action runs, once, also a caller whose animation a later one replaced. An animation that cannot be found or has no animator ends
 /// at once, so the caller always goes on.
 /// </summary>
 public class Window_Anim : WindowBase
@@ -62,13 +62,21 @@ public class Window_Anim : WindowBase
         m_EndAct = null;
     }
 
-    /// <summary>Loads and plays the named animation; <paramref name="act"/> runs once it is on screen.</summary>
+    /// <summary>
+    /// Loads and plays the named animation; <paramref name="act"/> runs once it is on screen. An
+    /// animation still playing is replaced, and its end action runs with this one's, in call order.
+    /// </summary>
     public void StartAnim(string animName, float _fadetime, Action? act, Action? endact)
     {
         Log.i(StartLog + animName);
+        if (m_EndAct is not null && !string.IsNullOrEmpty(m_AnimName))
+        {
+            // The animation replaced here counts as seen; its caller goes on when the new one ends.
+            GameDataMgr.SaveOperation(m_AnimName, "1");
+        }
         DestroyAnimObject();
         m_AnimName = animName ?? "";
-        m_EndAct = endact;
+        m_EndAct += endact;
         int id = ++_playId;
         InitAnimObj(m_AnimName, () =>
         {

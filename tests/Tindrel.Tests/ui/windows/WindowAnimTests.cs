@@ -70,6 +70,25 @@ public class WindowAnimTests
         Assert.True(game.Logged("NoSuchAnim"));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_second_animation_started_before_the_first_ends_runs_both_end_actions_once(float gap)
+    {
+        // Replacing a playing animation keeps its caller's end action: each runs once, first caller first.
+        PlayWorld game = AnimWorld();
+        var ends = new List<string>();
+        UIServices.PlayAnimation("TestAnim", 0.5f, null, () => ends.Add("first"));
+        game.Seconds(gap);
+        UIServices.PlayAnimation("TestAnim", 0.5f, null, () => ends.Add("second"));
+
+        game.Seconds(1.5f);
+        game.Seconds(1f);
+
+        Assert.Equal(new[] { "first", "second" }, ends);
+        Assert.False(WindowManager.Instance!.FindWindow<Window_Anim>()!.isOpen);
+    }
+
     private static PlayWorld AnimWorld()
     {
         PlayWorld game = PlayWorld.InChapterWith(1, ("testanim", "TestAnim.tpl.json", Template), ("testanim", "testanim_fade.clip.json", Clip));
