@@ -28,7 +28,8 @@ namespace Tindrel.UI.Windows;
 /// States: idle → requested (<see cref="isOpen"/>, the window loading) → starting (one frame) →
 /// typing ⇄ waiting per line, with effect pauses → closing → idle. A chat started while another is
 /// on screen restarts the window at its own first line; the earlier chat's end call is kept and runs
-/// when the dialogue closes, before the new chat's own (see <see cref="StartChat(string, Action?, bool)"/>).
+/// when the dialogue closes, before the new chat's own (see <see cref="StartChat(string, Action?, bool)"/>);
+/// an end call that starts a chat holds the remaining ones until that chat has closed.
 /// </remarks>
 public class Window_Chat : WindowBase
 {
@@ -136,11 +137,14 @@ public class Window_Chat : WindowBase
         private set => State.Value.IsOpen = value;
     }
 
-    /// <summary>The end call of the running chat (a chain when several were added); none when there is none.</summary>
+    /// <summary>The end calls waiting for the running chat, as one call that runs them in order; none when there are none.</summary>
     public static Action? m_FinishedCallBack
     {
-        get => State.Value.FinishedCallBack;
-        private set => State.Value.FinishedCallBack = value;
+        get
+        {
+            Action[] calls = State.Value.EndCalls.ToArray();
+            return calls.Length == 0 ? null : () => Array.ForEach(calls, call => call());
+        }
     }
 
     /// <summary>The chats started in this run, in order (for the developer tools and tests).</summary>
@@ -170,14 +174,12 @@ public class Window_Chat : WindowBase
         }
         ChatState state = State.Value;
         state.Started.Add(ParagraphId);
-        state.FinishedCallBack = Chain(state.FinishedCallBack, FinishedCallBack);
+        AddEndCall(FinishedCallBack);
         if (WindowManager.Instance is not { } manager)
         {
             // No window can show it: the chat counts as read, so callers go on.
             Log.w("WindowManager 不存在, 对话无法显示: " + ParagraphId);
-            Action? end = state.FinishedCallBack;
-            state.FinishedCallBack = null;
-            end?.Invoke();
+            RunEndCalls();
             return;
         }
         isOpen = true;
@@ -189,7 +191,7 @@ public class Window_Chat : WindowBase
     public static bool ChargeStartChat(string ParagraphId, bool IsSave) => true;
 
     /// <summary>Adds a call after the running chat's end calls; with none set it becomes the end call.</summary>
-    public static void SetFinishCallBack(Action? callback) => m_FinishedCallBack = Chain(m_FinishedCallBack, callback);
+    public static void SetFinishCallBack(Action? callback) => AddEndCall(callback);
 
     public override void Init()
     {
@@ -459,8 +461,8 @@ public class Window_Chat : WindowBase
     public void ChatPostProcessEventEnd() => m_IsPostprocess = false;
 
     /// <summary>
-    /// Ends the chat: the watched key when saved, the window cleared and closed, then the end call
-    /// (taken out first, so it may start another chat), then the book-check button may show again.
+    /// Ends the chat: the watched key when saved, the window cleared and closed, then the kept end
+    /// calls one at a time (see <see cref="RunEndCalls"/>), then the book-check button may show again.
     /// </summary>
     public override void Close()
     {
@@ -470,9 +472,7 @@ public class Window_Chat : WindowBase
         }
         Clear();
         base.Close();
-        Action? end = m_FinishedCallBack;
-        m_FinishedCallBack = null;
-        end?.Invoke();
+        RunEndCalls();
         if (!isOpen)
         {
             Window_BookCheck.ChatEndShowBookCheck();
@@ -522,21 +522,32 @@ public class Window_Chat : WindowBase
     /// <summary>Returns the scene view to no zoom.</summary>
     public void ClearEvent() => GameRoot.Instance?.DoZoom(0f, 0f, 1f, 0f, ChatEventEnd);
 
-    private static Action? Chain(Action? first, Action? then)
+    private static void AddEndCall(Action? call)
     {
-        if (first is null)
+        if (call is not null)
         {
-            return then;
+            State.Value.EndCalls.Add(call);
         }
-        if (then is null)
+    }
+
+    /// <summary>
+    /// Runs the kept end calls in order, one at a time: when one starts a chat, the rest wait behind
+    /// that chat's own end call, so each chat is shown (and its watched key stored) before the next starts.
+    /// </summary>
+    private static void RunEndCalls()
+    {
+        List<Action> calls = State.Value.EndCalls;
+        var pending = new Queue<Action>(calls);
+        calls.Clear();
+        while (pending.Count > 0)
         {
-            return first;
+            pending.Dequeue()();
+            if (isOpen)
+            {
+                calls.AddRange(pending);
+                return;
+            }
         }
-        return () =>
-        {
-            first();
-            then();
-        };
     }
 
     private static float ParseFloat(string? text) =>
@@ -599,7 +610,7 @@ public class Window_Chat : WindowBase
     private sealed class ChatState
     {
         public bool IsOpen;
-        public Action? FinishedCallBack;
+        public readonly List<Action> EndCalls = new();
         public readonly List<string> Started = new();
     }
 }

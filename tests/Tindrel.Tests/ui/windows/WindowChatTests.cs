@@ -104,6 +104,23 @@ public class WindowChatTests
     }
 
     [Fact]
+    public void Kept_end_calls_that_start_chats_run_one_at_a_time_each_chat_shown_and_recorded()
+    {
+        // Two kept end calls each start a saved chat: the first is read to its end before the second starts.
+        BagWorld world = BagWorld.InHall();
+        var shown = new List<string>();
+        Started(world, "Chat_C1_Start", () => Window_Chat.StartChat("Chat_C2_Coffin", () => shown.Add("coffin"), true));
+        Started(world, "Chat_C2_Register", () => Window_Chat.StartChat("Chat_C2_HallDark", () => shown.Add("dark"), true));
+
+        world.ReadChat();
+
+        Assert.Equal(new[] { "coffin", "dark" }, shown);
+        Assert.True(GameDataMgr.IsDoOperation("WatchChat_Chat_C2_Coffin", false));
+        Assert.True(GameDataMgr.IsDoOperation("WatchChat_Chat_C2_HallDark", false));
+        Assert.False(Window_Chat.isOpen);
+    }
+
+    [Fact]
     public void An_unknown_chat_reports_itself_and_goes_on_at_once()
     {
         // No window opens, the end call runs at once and the warning names the ID.
