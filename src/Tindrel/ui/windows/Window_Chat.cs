@@ -36,6 +36,7 @@ public class Window_Chat : WindowBase
     public const string WatchChatPrefix = "WatchChat_";
     public const string MissingChatLog = "=====没有对话ID=====:";
     public const string MissingChatTop = "没有对话_ID:";
+    public const string MissingRoleNameLog = "角色名没有多语言文本: ";
     public const string TexturesBundle = "textures";
     public const string FirstRoleName = "Role01";
     public const float NamePlatePadding = 60f;
@@ -259,10 +260,7 @@ public class Window_Chat : WindowBase
             ? new Vector3(ParseFloat(role.FacePos[0]), ParseFloat(role.FacePos[1]), 0f)
             : Vector3.Zero;
         string text = UIHost.Current.GetText(line.ChatTextID ?? "");
-        // A name key the language table has no text for (the lookup answers the key itself, as for the
-        // narrator) shows no name rather than the raw key.
-        string lookedUp = nameKey.Length == 0 ? "" : UIHost.Current.GetText(nameKey);
-        string name = lookedUp == nameKey ? "" : lookedUp;
+        string name = RoleName(nameKey);
         if (m_NowIndex == 0)
         {
             m_FirstRole = FirstRoleName;
@@ -578,6 +576,24 @@ public class Window_Chat : WindowBase
 
     private int SlotOf(string nameKey) => m_FirstRole.Length > 0 && nameKey == m_FirstRole ? 0 : 1;
 
+    /// <summary>
+    /// The shown name of a role: its language text (the narrator's is empty on purpose); a key the
+    /// table lacks shows as the key, so the gap is seen, and is logged once per run.
+    /// </summary>
+    private static string RoleName(string nameKey)
+    {
+        if (nameKey.Length == 0)
+        {
+            return "";
+        }
+        string name = UIHost.Current.GetText(nameKey);
+        if (name == nameKey && State.Value.UnnamedRoles.Add(nameKey))
+        {
+            Log.w(MissingRoleNameLog + nameKey);
+        }
+        return name;
+    }
+
     private void SetName(int slot, string name)
     {
         if (At(m_ChNameTexts, slot) is { } nameText && nameText.IsAlive())
@@ -612,5 +628,6 @@ public class Window_Chat : WindowBase
         public bool IsOpen;
         public readonly List<Action> EndCalls = new();
         public readonly List<string> Started = new();
+        public readonly HashSet<string> UnnamedRoles = new(StringComparer.Ordinal);
     }
 }

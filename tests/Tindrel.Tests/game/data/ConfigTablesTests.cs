@@ -56,7 +56,7 @@ public class ConfigTablesTests
         foreach (string id in named)
         {
             Assert.True(texts.ContainsKey(id), id + " has no text");
-            Assert.True(id == "Role_Narrator" || texts[id].English.Length > 0, id + " has no English text");
+            Assert.True(texts[id].English.Length > 0, id + " has no English text");
         }
     }
 

@@ -137,7 +137,7 @@ public class WindowChatTests
     [Fact]
     public void The_first_line_s_role_owns_slot_zero_only_when_it_is_the_reserved_role()
     {
-        // Roles other than "Role01" speak in slot 1; a narrator without a text for its name shows no name.
+        // Roles other than "Role01" speak in slot 1; a narrated line (no role) shows no name.
         BagWorld world = BagWorld.InHall();
         Window_Chat chat = Started(world, "Chat_C1_Start");
         Assert.Equal("", chat.m_ChNameTexts[1]!.Text);
@@ -148,5 +148,21 @@ public class WindowChatTests
         world.Seconds(0.1f);
         Assert.Equal(Tindrel.UI.UIHost.Current.GetText("Role_Radio"), chat.m_ChNameTexts[1]!.Text);
         Assert.Equal("", chat.m_ChNameTexts[0]!.Text);
+    }
+
+    [Fact]
+    public void A_role_name_without_text_shows_its_key_and_is_logged_once()
+    {
+        // The gap in the language table is seen on screen, not hidden as a blank plate, and reported once per run.
+        BagWorld world = BagWorld.InHall();
+        GameDataMgr.RoleCfgs!.GetConfig("Role_ShenYu")!.NameID = "Role_Unnamed";
+        Window_Chat chat = Started(world, "Chat_C2_Coffin");
+        world.Seconds(0.1f);
+        Assert.Equal("Role_Unnamed", chat.m_ChNameTexts[1]!.Text);
+        world.ReadChat();
+        Started(world, "Chat_C2_Coffin");
+        world.ReadChat();
+
+        Assert.Single(world.Game.Log.Lines, line => line.Message.Contains(Window_Chat.MissingRoleNameLog + "Role_Unnamed"));
     }
 }
