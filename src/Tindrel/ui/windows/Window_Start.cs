@@ -118,8 +118,7 @@ public class Window_Start : WindowBase
 
     public override void Close()
     {
-        _prologue?.Kill();
-        _prologue = null;
+        StopPrologueReveal();
         base.Close();
     }
 
@@ -241,6 +240,27 @@ public class Window_Start : WindowBase
             root.UITouchBlocked = false;
         }
         PlayStartBtnBreathe();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopPrologueReveal();
+        base.OnDestroy();
+    }
+
+    /// <summary>A reveal cut short by closing still gives touch back, or the UI would stay blocked.</summary>
+    private void StopPrologueReveal()
+    {
+        if (_prologue is null)
+        {
+            return;
+        }
+        _prologue.Kill();
+        _prologue = null;
+        if (UIRoot.Instance is { } root)
+        {
+            root.UITouchBlocked = false;
+        }
     }
 
     /// <summary>Restarts the start button's breathing from opaque: alpha to 0.4 and back, without end.</summary>

@@ -111,6 +111,24 @@ public class WindowStartTests
         Assert.Equal(1f, title.m_VersionText!.Color.A);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_title_during_its_reveal_gives_touch_back(bool destroy)
+    {
+        // The reveal is cut short by the close (or the window's removal), and the touch block it set goes with it.
+        PlayWorld game = PlayWorld.AtTitle();
+        Window_Start.CloseWindow();
+        Window_Start.OpenPrologueWindow();
+        game.Seconds(2f);
+        Assert.True(Tindrel.UI.UIRoot.Instance!.UITouchBlocked);
+
+        WindowManager.Instance!.CloseWindow(WindowName.Window_Start, destroy);
+        game.Seconds(8f);
+
+        Assert.False(Tindrel.UI.UIRoot.Instance.UITouchBlocked);
+    }
+
     [Fact]
     public void The_notice_leads_back_to_the_title()
     {
