@@ -31,6 +31,23 @@ public class Transform : Component
         set => _localScale = value;
     }
 
+    /// <summary>
+    /// Turn about the local x and y axes in degrees. The drawing is flat, so a turn about x squashes
+    /// the height and a turn about y the width, by the cosine of the angle (at 90° the object is edge-on).
+    /// </summary>
+    public Vector2 LocalTilt { get; set; }
+
+    /// <summary>All three angles in degrees: x and y as <see cref="LocalTilt"/>, z as <see cref="LocalRotation"/>.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => new(LocalTilt, _localRotation);
+        set
+        {
+            LocalTilt = new Vector2(value.X, value.Y);
+            _localRotation = value.Z;
+        }
+    }
+
     public Transform? Parent => Object.Parent?.Transform;
 
     /// <summary>Maps this object's local space to its parent's.</summary>
@@ -39,7 +56,8 @@ public class Transform : Component
         get
         {
             Vector3 p = LocalPosition;
-            return Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+            Vector2 squash = Squash(LocalTilt);
+            return Matrix3x2.CreateScale(_localScale.X * squash.X, _localScale.Y * squash.Y)
                 * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
                 * Matrix3x2.CreateTranslation(p.X, p.Y);
         }
@@ -118,7 +136,11 @@ public class Transform : Component
         _localPosition = other.LocalPosition;
         _localRotation = other.LocalRotation;
         _localScale = other.LocalScale;
+        LocalTilt = other.LocalTilt;
     }
+
+    private static Vector2 Squash(Vector2 tilt) =>
+        tilt == Vector2.Zero ? Vector2.One : new Vector2(MathF.Cos(tilt.Y * MathF.PI / 180f), MathF.Cos(tilt.X * MathF.PI / 180f));
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
 }

@@ -66,6 +66,17 @@ public static class TransformTweens
     public static Tweener RotateBy(this Transform transform, float degrees, float duration) =>
         Rotation(transform, duration, () => transform.LocalRotation, v => transform.LocalRotation = v, start => start + degrees);
 
+    /// <summary>Turns all three local angles (see <see cref="Transform.LocalEulerAngles"/>) to <paramref name="angles"/>, each the shortest way or with full turns kept.</summary>
+    public static Tweener LocalRotateTo(this Transform transform, Vector3 angles, float duration, RotateMode mode = RotateMode.Shortest) =>
+        Angles(transform, duration, start => new Vector3(
+            TweenMath.EndAngle(start.X, angles.X, mode),
+            TweenMath.EndAngle(start.Y, angles.Y, mode),
+            TweenMath.EndAngle(start.Z, angles.Z, mode)));
+
+    /// <summary>Turns all three local angles by <paramref name="degrees"/> more (added, full turns kept).</summary>
+    public static Tweener RotateBy(this Transform transform, Vector3 degrees, float duration) =>
+        Angles(transform, duration, start => start + degrees);
+
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tweener ScaleTo(this Transform transform, Vector3 end, float duration) =>
         Vector(transform, duration, () => transform.LocalScale, v => transform.LocalScale = v, end);
@@ -155,6 +166,19 @@ public static class TransformTweens
                 end = endOf(start);
             },
             p => set(TweenMath.Lerp(start, end, p)));
+    }
+
+    private static Tweener Angles(Transform transform, float duration, Func<Vector3, Vector3> endOf)
+    {
+        Vector3 start = default;
+        Vector3 end = default;
+        return Tweens.Create(transform.Object.World, transform, duration,
+            () =>
+            {
+                start = transform.LocalEulerAngles;
+                end = endOf(start);
+            },
+            p => transform.LocalEulerAngles = Vector3.Lerp(start, end, p));
     }
 
     private static Tweener Jump(Transform transform, float duration, Func<Vector3> get, Action<Vector3> set, Vector3 end, float power, int jumps)

@@ -107,6 +107,26 @@ public class AnimationComponentTests
         Assert.Equal(new[] { "complete", "end" }, order);
     }
 
+    [Theory]
+    [InlineData(AnimType.Rotate, 60f, 0f, 30f, 60f, 0f, 40f)]
+    [InlineData(AnimType.Rotate, 0f, 400f, 0f, 0f, 400f, 10f)]
+    [InlineData(AnimType.RotateFast, 0f, 300f, 90f, 0f, -60f, 90f)]
+    [InlineData(AnimType.RotateFast, 120f, 0f, 10f, 120f, 0f, 10f)]
+    public void Rotation_steps_turn_all_three_angles_and_x_and_y_squash_the_drawing(AnimType type, float x, float y, float z, float endX, float endY, float endZ)
+    {
+        // Rotate adds the angles, RotateFast goes the shortest way; a turn about x or y squashes height or width by its cosine.
+        var (world, anim, box, _) = Build(0, Step(type, new Vector3(x, y, z), 0.5f));
+        box.LocalRotation = 10f;
+        anim.PlayTweener();
+        world.StepFrames(40, Frame);
+
+        Assert.Equal((endX, endY, endZ), (MathF.Round(box.LocalEulerAngles.X, 2), MathF.Round(box.LocalEulerAngles.Y, 2), MathF.Round(box.LocalEulerAngles.Z, 2)));
+        float height = Vector2.Distance(box.TransformPoint(new Vector2(0f, 100f)), box.TransformPoint(Vector2.Zero));
+        float width = Vector2.Distance(box.TransformPoint(new Vector2(100f, 0f)), box.TransformPoint(Vector2.Zero));
+        Assert.Equal(100f * MathF.Abs(MathF.Cos(endX * MathF.PI / 180f)), height, 2);
+        Assert.Equal(100f * MathF.Abs(MathF.Cos(endY * MathF.PI / 180f)), width, 2);
+    }
+
     [Fact]
     public void Jumping_to_the_end_puts_every_target_at_its_end_without_callbacks()
     {
@@ -138,3 +158,4 @@ public class AnimationComponentTests
         Assert.True(second.IsKilled);
     }
 }
+

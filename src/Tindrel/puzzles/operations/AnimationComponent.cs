@@ -156,9 +156,9 @@ public class AnimationComponent : GameBase
             case AnimType.Move:
                 return step.m_Trans?.AnchorMoveTo(new Vector2(value.X, value.Y), time);
             case AnimType.Rotate:
-                return step.m_Trans?.RotateBy(value.Z, time);
+                return step.m_Trans?.RotateBy(value, time);
             case AnimType.RotateFast:
-                return step.m_Trans?.LocalRotateTo(value.Z, time, RotateMode.Shortest);
+                return step.m_Trans?.LocalRotateTo(value, time, RotateMode.Shortest);
             case AnimType.Jump:
                 return step.m_Trans?.LocalJumpTo(value, 50f, 1, time);
             case AnimType.Fade:
