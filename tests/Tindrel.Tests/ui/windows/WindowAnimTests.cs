@@ -78,9 +78,9 @@ public class WindowAnimTests
         // Replacing a playing animation keeps its caller's end action: each runs once, first caller first.
         PlayWorld game = AnimWorld();
         var ends = new List<string>();
-        UIServices.PlayAnimation("TestAnim", 0.5f, null, () => ends.Add("first"));
+        UIHost.Current.PlayAnimation("TestAnim", 0.5f, null, () => ends.Add("first"));
         game.Seconds(gap);
-        UIServices.PlayAnimation("TestAnim", 0.5f, null, () => ends.Add("second"));
+        UIHost.Current.PlayAnimation("TestAnim", 0.5f, null, () => ends.Add("second"));
 
         game.Seconds(1.5f);
         game.Seconds(1f);
