@@ -107,6 +107,11 @@ public class C2_MoveGame : LockBase
             m_BallTran.LocalMoveTo(CellPosition(target), seconds).SetEase(Ease.Linear);
         }
         m_currentIndex = target;
+        if (target == m_FinalIndex)
+        {
+            // The slide to the exit is the win: nothing may be bought for it while it plays.
+            MarkWon();
+        }
         CanTouch = false;
         PuzzleUI.Delay(seconds, Arrived);
     }

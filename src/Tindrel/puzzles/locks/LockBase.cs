@@ -21,7 +21,9 @@ namespace Tindrel.Puzzles.Locks;
 /// States: unsolved → (win or skip: <see cref="LockOpen"/>) → chain running → solved
 /// (<see cref="m_LockOpend"/>). <see cref="LockOpen"/> acts only on an unsolved lock whose chain is not
 /// running, so a skip bought during a lock's closing wait, or a second win during the chain, cannot
-/// give the items twice. Set-up runs once however often the panel loader and operation groups call
+/// give the items twice. From the win on (<see cref="IsWon"/>, also during a win's own delay, see
+/// <see cref="MarkWon"/>) the control strip refuses skip and restart; it serves a lock only while its
+/// pop-up is open (<see cref="IsShown"/>), and a closed lock leaves the strip. Set-up runs once however often the panel loader and operation groups call
 /// <see cref="Init(string[])"/>: triggers are wired once and subclasses build their boards once.
 /// </remarks>
 public class LockBase : BagPopBase, IOperationKey, IStripLock
@@ -128,12 +130,22 @@ public class LockBase : BagPopBase, IOperationKey, IStripLock
 
     private readonly HashSet<Button> _wiredTriggers = new();
     private bool _isSetUp;
+    private bool _won;
 
     /// <summary>True when the lock's key is done in the chapter record.</summary>
     public bool m_Value => GameDataMgr.IsDoOperation(m_OpreationName, false);
 
     /// <summary>True while the victory chain runs.</summary>
     public bool IsChainRunning { get; private set; }
+
+    /// <summary>
+    /// True from the moment the board is won (or a skip is bought) on: the lock only waits for its
+    /// victory chain, so the control strip's skip and restart are refused and cost nothing.
+    /// </summary>
+    public bool IsWon => _won || IsChainRunning || m_LockOpend;
+
+    /// <summary>True while the lock's pop-up is open on screen; the control strip serves only such a lock.</summary>
+    public bool IsShown { get; private set; }
 
     public string OperationKey => m_OpreationName;
 
@@ -197,6 +209,7 @@ public class LockBase : BagPopBase, IOperationKey, IStripLock
     /// <summary>The pop-up opens; a lock with a skip then asks the control strip to show it.</summary>
     public override void Open()
     {
+        IsShown = true;
         base.Open();
         if (m_HasSkip)
         {
@@ -204,7 +217,19 @@ public class LockBase : BagPopBase, IOperationKey, IStripLock
         }
     }
 
-    public override void Close() => base.Close();
+    /// <summary>The pop-up closes: the lock leaves the control strip, which serves only open locks.</summary>
+    public override void Close()
+    {
+        IsShown = false;
+        base.Close();
+        RemoveGameCW();
+    }
+
+    /// <summary>
+    /// A subclass whose win plays out before <see cref="LockOpen"/> (a delay, a sliding piece) calls
+    /// this when the win is certain, so nothing can be bought for a lock that is already won.
+    /// </summary>
+    protected void MarkWon() => _won = true;
 
     /// <summary>The solved look at once.</summary>
     public virtual void OpenInit()

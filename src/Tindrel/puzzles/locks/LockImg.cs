@@ -103,6 +103,7 @@ public class LockImg : LockBase
         if (LockKeys.Matches(m_MyKey, m_Key))
         {
             PuzzleLook.Raycast(m_Triggers, false);
+            MarkWon();
             PuzzleUI.Delay(OpenDelaySeconds, LockOpen);
         }
     }

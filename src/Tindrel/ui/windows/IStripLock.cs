@@ -15,6 +15,12 @@ public interface IStripLock
     /// <summary>True once the lock's victory chain has finished.</summary>
     bool IsOpened { get; }
 
+    /// <summary>True while the lock is open on screen; the strip serves no other lock.</summary>
+    bool IsShown { get; }
+
+    /// <summary>True from the winning move on (also while the win plays out): skip and restart are refused.</summary>
+    bool IsWon { get; }
+
     /// <summary>True when the lock's preconditions are done, so its buttons may show.</summary>
     bool AreConditionsMet { get; }
 

@@ -110,7 +110,7 @@ public class Window_GameCW : WindowBase
             CloseGameCW();
             return;
         }
-        if (!last.AreConditionsMet || last.IsOpened)
+        if (!last.AreConditionsMet || !IsPlayable(last))
         {
             m_BtnGroup?.SetActive(false);
             return;
@@ -164,15 +164,19 @@ public class Window_GameCW : WindowBase
     public void Btn_ReStart()
     {
         UIHost.Current.PlayEffect("button");
-        ServedLock?.Restart();
+        if (ServedLock is { } served && IsPlayable(served))
+        {
+            served.Restart();
+        }
     }
 
     /// <summary>Skips the served lock for 2 gold; with less, the floating message and the store, and nothing is taken.</summary>
     public void Btn_Skip()
     {
         UIHost.Current.PlayEffect("button");
-        if (ServedLock is not { } served)
+        if (ServedLock is not { } served || !IsPlayable(served))
         {
+            // A lock off screen or already won is never charged for.
             return;
         }
         GloablUserData? global = GameDataMgr._GloablUserData;
@@ -185,6 +189,9 @@ public class Window_GameCW : WindowBase
         UIRoot.Instance?.ShowFloatingText(UIHost.Current.GetText("coinNotEnoughtoStore"), true);
         Window_Store.OpenWindow(null, UIHost.Current.GetText("Common_1005"));
     }
+
+    /// <summary>Skip and restart act only on a lock open on screen and not yet won.</summary>
+    private static bool IsPlayable(IStripLock served) => served.IsShown && !served.IsWon && !served.IsOpened;
 
     /// <summary>Solves the lock as if won, and reports the skip when the player is authenticated.</summary>
     public static void SkipGame(IStripLock _game)

@@ -93,47 +93,67 @@ public class ChapterTwoLockTests
         Assert.False(GameDataMgr._ChapterData!.End);
     }
 
+    [Theory]
+    [InlineData("Lock_Well")]
+    [InlineData("Lock_Maze")]
+    public void Skip_and_restart_after_the_winning_move_are_refused_and_cost_nothing(string lockName)
+    {
+        // Between the win and the victory chain (the well's half second, the maze's slide to its exit) the strip takes no gold.
+        HouseWorld house = HouseWorld.Begin();
+        house.EnterScene(5, "C2_Backyard");
+        LockBase target = house.Lock<LockBase>(lockName);
+        house.Open(target);
+        GameDataMgr._GloablUserData!.Gold = 5;
+        List<int> taps = WinningTaps(target).ToList();
+        house.Taps(target, taps.Take(taps.Count - 1));
+        target.Btn_TriggerClick(taps[^1]);
+        house.Game.Seconds(2f / 60f);
+        Window_GameCW strip = WindowManager.Instance!.FindWindow<Window_GameCW>()!;
+
+        strip.Btn_ReStart();
+        strip.Btn_Skip();
+        house.WaitOpened(target);
+
+        Assert.Equal(5, GameDataMgr._GloablUserData.Gold);
+        Assert.True(GameDataMgr.IsDoOperation(target.m_OpreationName, false));
+    }
+
     /// <summary>Opens the lock's pop-up and plays the taps its scene clue gives, then waits for the victory chain.</summary>
     internal static void Solve(HouseWorld house, LockBase target)
     {
         house.Open(target);
-        switch (target)
+        if (target is LockSwitch)
         {
-            case LockSwitch:
-                target.LockOpen();
-                break;
-            case LockActive lamps:
-                house.Taps(target, lamps.m_Key.Any(v => v == 1)
-                    ? Enumerable.Range(0, lamps.m_Key.Length).Where(i => lamps.m_Key[i] == 1)
-                    : new[] { 0, 0 });
-                break;
-            case LockImg well:
-                house.Taps(target, well.m_Key.All(v => v == 0)
-                    ? Enumerable.Repeat(0, well.m_MaxKey)
-                    : Enumerable.Range(0, well.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, well.m_Key[i])));
-                break;
-            case LockTextBase wheels:
-                house.Taps(target, Enumerable.Range(0, wheels.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, wheels.m_Key[i])));
-                break;
-            case LockFourDirActive grid:
-                house.Taps(target, GenericLockTests.SolveGrid(grid.m_Col, grid.m_Row));
-                break;
-            case C2_MoveGame maze:
-                house.Taps(target, SolveMaze(maze));
-                break;
-            default:
-                house.Taps(target, target.Name switch
-                {
-                    "Lock_Statue" => new[] { 0, 0, 1 },
-                    "Lock_Offering" => new[] { 0, 0, 1, 2, 2, 2 },
-                    "Lock_Bowls" => new[] { 2, 0, 3, 1 },
-                    _ => Array.Empty<int>(),
-                });
-                break;
+            target.LockOpen();
+        }
+        else
+        {
+            house.Taps(target, WinningTaps(target));
         }
         house.WaitOpened(target);
         Assert.False(Window_Chat.isOpen);
     }
+
+    /// <summary>The taps that solve a lock from its dealt start, read off its key or searched over its board.</summary>
+    internal static IEnumerable<int> WinningTaps(LockBase target) => target switch
+    {
+        LockActive lamps => lamps.m_Key.Any(v => v == 1)
+            ? Enumerable.Range(0, lamps.m_Key.Length).Where(i => lamps.m_Key[i] == 1)
+            : new[] { 0, 0 },
+        LockImg well => well.m_Key.All(v => v == 0)
+            ? Enumerable.Repeat(0, well.m_MaxKey)
+            : Enumerable.Range(0, well.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, well.m_Key[i])),
+        LockTextBase wheels => Enumerable.Range(0, wheels.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, wheels.m_Key[i])),
+        LockFourDirActive grid => GenericLockTests.SolveGrid(grid.m_Col, grid.m_Row),
+        C2_MoveGame maze => SolveMaze(maze),
+        _ => target.Name switch
+        {
+            "Lock_Statue" => new[] { 0, 0, 1 },
+            "Lock_Offering" => new[] { 0, 0, 1, 2, 2, 2 },
+            "Lock_Bowls" => new[] { 2, 0, 3, 1 },
+            _ => Array.Empty<int>(),
+        },
+    };
 
     /// <summary>The shortest list of slides from the ball's cell to the goal, searched over the maze's own walls.</summary>
     internal static List<int> SolveMaze(C2_MoveGame maze)

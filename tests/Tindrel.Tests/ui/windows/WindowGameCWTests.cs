@@ -20,7 +20,7 @@ public class WindowGameCWTests
         PlayWorld.InChapter(2, channel: "TapTap");
         PlayWorld.Global.Gold = gold;
         CountingLock lockBase = NewLock("C2_TestSkip");
-        Window_GameCW.ShowGameCW(lockBase);
+        lockBase.Open();
         Window_GameCW strip = Strip();
 
         strip.Btn_Skip();
@@ -43,7 +43,7 @@ public class WindowGameCWTests
         PlayWorld.InChapter(2, channel: "GooglePlay");
         PlayWorld.Global.Gold = 1;
         CountingLock lockBase = NewLock("C2_TestStore");
-        Window_GameCW.ShowGameCW(lockBase);
+        lockBase.Open();
         Strip().Btn_Skip();
 
         Assert.True(WindowManager.Instance!.FindWindow<Window_Store>()?.isOpen);
@@ -58,7 +58,7 @@ public class WindowGameCWTests
         // Restart calls the lock's ReStart; the rule button shows the lock's rule text, and closing hides it.
         PlayWorld.InChapter(2);
         CountingLock lockBase = NewLock("C2_TestRule", tip: "Strip_Skip");
-        Window_GameCW.ShowGameCW(lockBase);
+        lockBase.Open();
         Window_GameCW strip = Strip();
 
         strip.Btn_ReStart();
@@ -78,8 +78,8 @@ public class WindowGameCWTests
         PlayWorld.InChapter(2);
         CountingLock first = NewLock("C2_TestFirst", skipAt: new Vector2(100, 50), restart: false);
         CountingLock second = NewLock("C2_TestSecond", skipAt: new Vector2(-200, 80), restart: true);
-        Window_GameCW.ShowGameCW(first);
-        Window_GameCW.ShowGameCW(second);
+        first.Open();
+        second.Open();
         Window_GameCW strip = Strip();
 
         Assert.Same(second, Window_GameCW.CurrentLock);
@@ -104,7 +104,7 @@ public class WindowGameCWTests
         PlayWorld.InChapter(2);
         CountingLock gated = NewLock("C2_TestGated");
         gated.m_NeedConditons.m_Conditions = ["C2_NotYetDone"];
-        Window_GameCW.ShowGameCW(gated);
+        gated.Open();
         Window_GameCW strip = Strip();
         Assert.True(strip.isOpen);
         Assert.False(strip.m_BtnGroup!.ActiveSelf);
@@ -119,12 +119,32 @@ public class WindowGameCWTests
     }
 
     [Fact]
+    public void A_closed_lock_leaves_the_strip_and_nothing_can_be_bought_for_it()
+    {
+        // The strip serves a lock only while its pop-up is open: closed, its buttons go and skip or restart take nothing.
+        PlayWorld.InChapter(2);
+        PlayWorld.Global.Gold = 5;
+        CountingLock lockBase = NewLock("C2_TestClosed");
+        lockBase.Open();
+        Window_GameCW strip = Strip();
+        Assert.True(strip.m_BtnGroup!.ActiveSelf);
+
+        lockBase.Close();
+        Tindrel.UI.UIHost.Current.ShowLockStripCheck();
+        strip.Btn_Skip();
+        strip.Btn_ReStart();
+
+        Assert.False(strip.isOpen && strip.m_BtnGroup.ActiveSelf);
+        Assert.Equal((0, 0, 5), (lockBase.Opens, lockBase.Restarts, PlayWorld.Global.Gold));
+    }
+
+    [Fact]
     public void A_lock_already_solved_in_the_record_does_not_open_the_strip()
     {
         // The chapter record marks the lock solved: showing it opens nothing.
         PlayWorld.InChapter(2);
         GameDataMgr.SaveOperation("C2_TestSolved", "1");
-        Window_GameCW.ShowGameCW(NewLock("C2_TestSolved"));
+        NewLock("C2_TestSolved").Open();
         Assert.False(Window_GameCW.IsShowing);
         Assert.Null(WindowManager.Instance!.FindWindow<Window_GameCW>());
     }
