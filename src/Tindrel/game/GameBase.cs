@@ -34,7 +34,7 @@ public class GameBase : Behaviour
         set => UIRoot.Instance?.m_UITouchGo?.SetActive(!value);
     }
 
-    /// <summary>The in-game bag bar when it is open, else none.</summary>
+    /// <summary>The in-game bag bar whenever it exists (also while hidden), else none.</summary>
     public static Window_Main? Bag => Window_Main.GetWindow();
 
     /// <summary>Set-up hook; subclasses override it and call the base.</summary>

@@ -171,10 +171,13 @@ public sealed class BagSlots
         }
     }
 
-    /// <summary>Flies a floating copy of the slot's picture from the pointer to the slot's icon in 0.4 s, then shows the icon.</summary>
+    /// <summary>
+    /// Flies a floating copy of the slot's picture from the pointer to the slot's icon in 0.4 s, then
+    /// shows the icon of the slot holding the item by then, or none when it has left the bar.
+    /// </summary>
     public void FlyIn(BagItem slot)
     {
-        if (!slot.IsAlive())
+        if (!slot.IsAlive() || slot.m_Info is not { } flown)
         {
             return;
         }
@@ -193,10 +196,9 @@ public sealed class BagSlots
         }
         floating.Transform.MoveTo(slot.m_IconTrans.Position, Window_Main.FloatSeconds).OnComplete(() =>
         {
-            if (slot.IsAlive())
-            {
-                slot.SetIconVisible(true);
-            }
+            // The item may have left its slot during the flight: light the slot that holds it now, if any.
+            BagItem? landing = slot.IsAlive() && ReferenceEquals(slot.m_Info, flown) ? slot : Find(flown.ID);
+            landing?.SetIconVisible(true);
             if (floating.IsAlive())
             {
                 floating.Enabled = false;

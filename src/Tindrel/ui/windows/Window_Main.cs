@@ -178,9 +178,8 @@ public class Window_Main : WindowBase
         Log.w("WindowManager 不存在, 背包窗口无法打开");
     }
 
-    /// <summary>The open bar, else none.</summary>
-    public static Window_Main? GetWindow() =>
-        WindowManager.Instance?.FindWindow<Window_Main>() is { isOpen: true } bar ? bar : null;
+    /// <summary>The bar whenever it exists, open or hidden, so items given or used up while it is hidden still reach it and the chapter record.</summary>
+    public static Window_Main? GetWindow() => WindowManager.Instance?.FindWindow<Window_Main>();
 
     public static void HideWindow()
     {

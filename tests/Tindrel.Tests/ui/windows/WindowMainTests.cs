@@ -1,4 +1,5 @@
 using Tindrel.Game;
+using Tindrel.Game.Data;
 using Tindrel.UI.Popups;
 using Tindrel.UI.Windows;
 
@@ -48,6 +49,37 @@ public class WindowMainTests
         AssertSlots(bag);
         Assert.Equal(8, bag.m_ItemList.Count);
         Assert.Equal(new[] { "C2_Lamp", "C2_InkStone", "C2_ToyCar", "C2_HexRing", "C2_Candle", "C2_Oil", "C2_Fruit", "C2_RedPaper" }, bag.Items.Select(i => i.ID));
+    }
+
+    [Fact]
+    public void A_pick_up_flight_lights_only_the_slot_that_still_holds_its_item()
+    {
+        // An item used up during its flight leaves its emptied slot dark: no blank white icon is left behind.
+        BagWorld world = BagWorld.InHall();
+        Window_Main bag = world.Bag;
+        BagItem slot = bag.GetItem("C2_Oil", false, true)!;
+        world.Step(3);
+        Assert.False(slot.m_Icon!.Enabled);
+
+        bag.DeleteItem("C2_Oil", true);
+        world.Seconds(0.6f);
+
+        Assert.False(slot.m_Icon.Enabled);
+    }
+
+    [Fact]
+    public void An_item_used_up_while_the_bar_is_hidden_leaves_the_bar_and_the_chapter_record()
+    {
+        // The bar answers while hidden, so a pop-up that uses its item up takes it out of the record too.
+        BagWorld world = BagWorld.InHall();
+        world.Bag.GetItem("C2_Oil", false, false);
+        Window_Main.HideWindow();
+
+        Tindrel.UI.UIHost.Current.DeleteBagItem("C2_Oil");
+
+        Assert.DoesNotContain("C2_Oil", GameDataMgr._ChapterData!.GetItems());
+        Window_Main.ShowWindow();
+        Assert.False(world.Bag.HasItem("C2_Oil"));
     }
 
     [Fact]
