@@ -1,28 +1,31 @@
-using System.Diagnostics;
-using System.Numerics;
-using Raylib_cs;
+using Tindrel.Engine;
+using Tindrel.Engine.Core;
 using Tindrel.Engine.Desktop;
 using Tindrel.Engine.Effects;
 using Tindrel.Engine.Rendering;
-using EngineTexture = Tindrel.Engine.Rendering.Texture;
+using Tindrel.Engine.Text;
+using Tindrel.Engine.UI;
 
 namespace Tindrel.Benchmarks;
 
 /// <summary>
-/// The engine's whole frame in a real window (updates, draw list, renderer), with and without a bloom
-/// filter over the game layer, next to raylib drawing the same quads bare: the frame's quads are
-/// copied once and drawn straight to the window, with no world, no draw-list bookkeeping and no
-/// filter. The report gives the costs per frame and their ratios to the bare drawing. Needs a display; vertical sync and frame pacing are off.
+/// The engine against bare Raylib-cs in one process and one window, vertical sync and frame pacing
+/// off, each comparison in alternating rounds after a warm-up (see <see cref="AlternatingRounds"/>):
+/// the same picture drawn both ways; a fresh screenful of Chinese text; and the bloom and scene
+/// transition filters against the plain frame. Needs a display and says so when there is none.
 /// </summary>
 public static class DesktopFrameComparison
 {
-    public static void Run(string contentRoot, int warmup, int steps)
+    public static void Run(string contentRoot, bool smoke)
     {
         if (!RaylibWindow.IsDisplayAvailable())
         {
             Console.WriteLine("desktop comparison: skipped, no display (run under xvfb-run to include it)");
             return;
         }
+        int warmup = smoke ? 2 : 60;
+        int rounds = smoke ? 1 : 15;
+        int steps = smoke ? 3 : 15;
         using var backend = new DesktopBackend(new DesktopBackendOptions
         {
             ShaderFolder = Path.Combine(contentRoot, "shaders"),
@@ -30,90 +33,69 @@ public static class DesktopFrameComparison
         });
         backend.Window.VSync = false;
         backend.Window.TargetFrameRate = 0;
-        var frame = new FrameBenchmark(screenFilter: true, window: backend.Window);
-        frame.Setup(contentRoot);
-
-        void EngineFrame()
+        var world = new World(new WorldOptions
         {
-            frame.RunFrame();
-            backend.Renderer.Render(frame.World.DrawList);
-        }
-        double filtered = Measure(warmup, steps, EngineFrame);
-        ScreenFilterStack.Of(frame.World).DisableAll();
-        double engine = Measure(warmup, steps, EngineFrame);
-
-        DrawQuad[] quads = frame.World.DrawList.Quads.ToArray();
-        Dictionary<EngineTexture, uint> textures = Upload(quads);
+            ContentRoot = contentRoot,
+            DataFolder = Path.Combine(Path.GetTempPath(), "tindrel-bench", Guid.NewGuid().ToString("N")),
+            Window = backend.Window,
+        });
         try
         {
-            double bare = Measure(warmup, steps, () => DrawBare(quads, textures, backend.Window.ScreenHeight));
-            Console.WriteLine($"desktop frame over {steps} frames: bare raylib, the same {quads.Length} quads: {bare:F1} µs; engine: {engine:F1} µs (ratio {engine / bare:F2}); engine with the bloom filter: {filtered:F1} µs (ratio {filtered / bare:F2})");
+            ComparePicture(world, backend, warmup, rounds, steps);
+            CompareFilters(world, backend, warmup, rounds, steps);
+            CompareGlyphs(world, backend, smoke ? 1 : 2, smoke ? 1 : 7);
         }
         finally
         {
-            foreach (uint id in textures.Values)
-            {
-                Rlgl.UnloadTexture(id);
-            }
-            frame.World.Shutdown();
+            world.Shutdown();
         }
     }
 
-    private static double Measure(int warmup, int steps, Action step)
+    private static void ComparePicture(World world, DesktopBackend backend, int warmup, int rounds, int steps)
     {
-        for (int i = 0; i < warmup; i++)
-        {
-            step();
-        }
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
-        {
-            step();
-        }
-        watch.Stop();
-        return watch.Elapsed.TotalMilliseconds * 1000 / steps;
+        ComparisonPicture.Build();
+        world.Step(1f / 60);
+        using var bare = new BareRaylibPicture(world.DrawList, backend.Window.ScreenHeight);
+        RoundRatios result = AlternatingRounds.Compare(() => EngineFrame(world, backend), bare.Draw, warmup, rounds, steps);
+        Console.WriteLine($"desktop, the same picture ({bare.QuadCount} quads, {backend.Window.ScreenWidth} x {backend.Window.ScreenHeight}): {result.Describe("engine", "bare raylib")}");
     }
 
-    private static unsafe Dictionary<EngineTexture, uint> Upload(DrawQuad[] quads)
+    private static void CompareFilters(World world, DesktopBackend backend, int warmup, int rounds, int steps)
     {
-        var ids = new Dictionary<EngineTexture, uint>();
-        foreach (DrawQuad quad in quads)
+        ScreenFilterStack filters = ScreenFilterStack.Of(world);
+        var material = new Material("transition");
+        material.SetFloat("_Progress", 0.5f);
+        (string Name, ScreenFilter Filter)[] cases =
         {
-            if (ids.ContainsKey(quad.Texture))
-            {
-                continue;
-            }
-            fixed (byte* pixels = quad.Texture.Pixels)
-            {
-                ids[quad.Texture] = Rlgl.LoadTexture(pixels, quad.Texture.Width, quad.Texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            }
+            ("bloom", filters.Add(ScreenFilters.Bloom())),
+            ("transition", filters.Add(new ScreenFilter(material))),
+        };
+        foreach (var (name, filter) in cases)
+        {
+            RoundRatios result = AlternatingRounds.Compare(
+                () => { filter.Enabled = true; EngineFrame(world, backend); },
+                () => { filter.Enabled = false; EngineFrame(world, backend); },
+                warmup,
+                rounds,
+                steps);
+            filter.Enabled = false;
+            Console.WriteLine($"desktop, the {name} filter against the plain frame: {result.Describe(name, "plain")}");
         }
-        return ids;
     }
 
-    private static void DrawBare(DrawQuad[] quads, Dictionary<EngineTexture, uint> textures, float height)
+    private static void CompareGlyphs(World world, DesktopBackend backend, int warmup, int rounds)
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (DrawQuad quad in quads)
-        {
-            var (r, g, b, a) = quad.Color.ToBytes();
-            Rlgl.SetTexture(textures[quad.Texture]);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(r, g, b, a);
-            Corner(quad.TopLeft, quad.UvMin.X, quad.UvMin.Y, height);
-            Corner(quad.BottomLeft, quad.UvMin.X, quad.UvMax.Y, height);
-            Corner(quad.BottomRight, quad.UvMax.X, quad.UvMax.Y, height);
-            Corner(quad.TopRight, quad.UvMax.X, quad.UvMin.Y, height);
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
-        Raylib.EndDrawing();
+        FontAsset font = world.Content.LoadResource<FontAsset>(Label.DefaultFontResource)
+            ?? throw new InvalidOperationException("the pack has no default font");
+        string fontPath = Path.Combine(world.Content.Root, "resources", Label.DefaultFontResource + ".ttf");
+        var glyphs = new GlyphComparison(backend.Renderer, font.Face, fontPath, backend.Window.ScreenWidth, backend.Window.ScreenHeight);
+        RoundRatios result = AlternatingRounds.Compare(glyphs.DrawThroughEngine, glyphs.DrawThroughRaylib, warmup, rounds, 1);
+        Console.WriteLine($"desktop, {GlyphComparison.GlyphCount} new Chinese glyphs at {GlyphComparison.PixelSize} px in one frame: {result.Describe("engine", "raylib's load-and-draw")}");
     }
 
-    private static void Corner(Vector2 screen, float u, float v, float height)
+    private static void EngineFrame(World world, DesktopBackend backend)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(screen.X, height - screen.Y);
+        world.Step(1f / 60);
+        backend.Renderer.Render(world.DrawList);
     }
 }

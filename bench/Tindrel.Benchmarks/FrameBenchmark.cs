@@ -3,32 +3,35 @@ using Tindrel.Engine;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Effects;
 using Tindrel.Engine.Mathematics;
-using Tindrel.Engine.Platform;
 using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
 
 namespace Tindrel.Benchmarks;
 
 /// <summary>
-/// Cost of one headless frame (updates plus building the draw list) for a screen of 500 images and
-/// 50 labels, the size of a busy scene with its windows open, with 200 tweens running on the images;
-/// optionally with a full-screen filter (bloom) switched on over the game layer.
+/// Cost of one headless frame (updates plus building the draw list) for a screen of images and 50
+/// labels with some of the images tweened in endless loops and the rest still: by default 500 images
+/// and 200 tweens, the size of a busy scene with its windows open; optionally with a full-screen
+/// filter (bloom) switched on over the game layer.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
     private readonly bool _screenFilter;
-    private readonly IWindowBackend? _window;
+    private readonly int _images;
+    private readonly int _tweens;
     private World? _world;
 
     /// <param name="screenFilter">Switch a bloom filter on over the whole screen.</param>
-    /// <param name="window">The window to draw for; null runs headless.</param>
-    public FrameBenchmark(bool screenFilter = false, IWindowBackend? window = null)
+    /// <param name="images">How many images.</param>
+    /// <param name="tweens">How many of the images are tweened.</param>
+    public FrameBenchmark(bool screenFilter = false, int images = 500, int tweens = 200)
     {
         _screenFilter = screenFilter;
-        _window = window;
+        _images = images;
+        _tweens = Math.Min(tweens, images);
     }
 
-    public string Name => "frame: 500 images + 50 labels + 200 tweens" + (_screenFilter ? " + bloom filter" : "");
+    public string Name => $"frame: {_images:N0} images + 50 labels + {_tweens} tweens" + (_screenFilter ? " + bloom filter" : "");
 
     /// <summary>The benchmark's world, once set up.</summary>
     public World World => _world ?? throw new InvalidOperationException("Setup has not run.");
@@ -39,7 +42,6 @@ public sealed class FrameBenchmark : IBenchmark
         {
             ContentRoot = contentRoot,
             DataFolder = Path.Combine(Path.GetTempPath(), "tindrel-bench", Guid.NewGuid().ToString("N")),
-            Window = _window,
         });
         if (_screenFilter)
         {
@@ -47,17 +49,17 @@ public sealed class FrameBenchmark : IBenchmark
         }
         var canvas = new EngineObject("Canvas", typeof(RectTransform));
         canvas.AddComponent<Canvas>();
-        for (int i = 0; i < 500; i++)
+        for (int i = 0; i < _images; i++)
         {
             var obj = new EngineObject("Image" + i, typeof(RectTransform));
             obj.SetParent(canvas, keepWorldPlacement: false);
             var rect = (RectTransform)obj.Transform;
-            rect.AnchoredPosition = new Vector2(i % 25 * 40 - 500, i / 25 * 30 - 300);
+            rect.AnchoredPosition = new Vector2(i % 25 * 40 - 500, i / 25 % 20 * 30 - 300);
             rect.SizeDelta = new Vector2(36, 26);
             rect.LocalRotation = i % 7 * 10f;
             Image image = obj.AddComponent<Image>();
             image.Color = new Color(i % 5 / 5f, 0.5f, 0.8f);
-            if (i < 200)
+            if (i < _tweens)
             {
                 StartTween(rect, image, i);
             }
