@@ -13,15 +13,15 @@ using RaylibColor = Raylib_cs.Color;
 namespace Tindrel.Engine.Desktop;
 
 /// <summary>
-/// Draws each frame's <see cref="DrawList"/> with raylib: the quads go into the window's
-/// off-screen target of logical size (Y flipped, since raylib is Y down), which is then blitted
-/// letterboxed into the real window. Engine textures are uploaded on first use and re-uploaded
+/// Draws each frame's <see cref="DrawList"/> with raylib straight into the window's back buffer:
+/// the logical screen is letterboxed by the viewport and the projection (Y flipped, since raylib is
+/// Y down), with black bars around it. Engine textures are uploaded on first use and re-uploaded
 /// when their <see cref="EngineTexture.Version"/> changes; GPU copies of textures the engine has
 /// dropped are released a few seconds later. Materials name GLSL fragment shaders
 /// (<c>&lt;shader folder&gt;/&lt;name&gt;.fs</c>) compiled on first use; a shader that is missing
-/// or fails to compile is logged once and its quads are drawn without it. When the list carries
-/// screen filters, its game layer is drawn off screen and through each filter before the rest is
-/// drawn on top; a filter whose shader cannot be used is skipped. Every shader with a <c>_Time</c>
+/// or fails to compile is logged once and its quads are drawn without it. Only when the list carries
+/// screen filters is its game layer drawn into an off-screen picture of logical size, which goes
+/// through each filter into the window before the rest is drawn on top; a filter whose shader cannot be used is skipped. Every shader with a <c>_Time</c>
 /// uniform gets the list's time.
 /// Every member must be called on the main thread, the one that opened the window.
 /// </summary>
@@ -51,9 +51,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly RenderTexture2D[] _layerTargets = new RenderTexture2D[2];
     private readonly List<(EngineMaterial Material, LoadedShader Shader)> _usableFilters = new();
     private float _frameTime;
+    private DrawSurface _surface;
 
     /// <summary>Creates the renderer for an open window.</summary>
-    /// <param name="window">The window whose off-screen target and letterbox are used.</param>
+    /// <param name="window">The window drawn into, letterboxed.</param>
     /// <param name="shaderFolder">Folder holding <c>&lt;name&gt;.fs</c> fragment shaders; null when the game has none.</param>
     public RaylibRenderer(RaylibWindow window, string? shaderFolder = null)
     {
@@ -79,30 +80,32 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         SweepDroppedTextures();
 
         _frameTime = (float)(drawList.Time % TimeWrapSeconds);
-        RenderTexture2D target = _window.Target;
-        IReadOnlyList<DrawQuad> quads = drawList.Quads;
-        IReadOnlyList<DrawTriangle> triangles = drawList.Triangles;
+        DrawSurface window = DrawSurface.ForWindow(_window.Letterbox);
         List<(EngineMaterial Material, LoadedShader Shader)> filters = UsableFilters(drawList);
-        if (filters.Count == 0)
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibColor.Black);
+        if (window.ViewportWidth > 0 && window.ViewportHeight > 0)
         {
-            DrawRange(target, drawList, clear: true, 0, quads.Count, 0, triangles.Count);
+            if (filters.Count == 0)
+            {
+                DrawRange(window, drawList, clear: true, 0, drawList.Quads.Count, 0, drawList.Triangles.Count);
+            }
+            else
+            {
+                DrawFiltered(window, drawList, filters);
+            }
         }
-        else
-        {
-            DrawFiltered(target, drawList, filters);
-        }
-
-        Present(target);
+        Raylib.EndDrawing();
         FramesRendered++;
     }
 
-    /// <summary>Draws quads [quadFrom, quadTo) and triangles [triangleFrom, triangleTo) of a list into a target.</summary>
-    private void DrawRange(RenderTexture2D into, DrawList drawList, bool clear, int quadFrom, int quadTo, int triangleFrom, int triangleTo)
+    /// <summary>Draws quads [quadFrom, quadTo) and triangles [triangleFrom, triangleTo) of a list onto a surface.</summary>
+    private void DrawRange(DrawSurface surface, DrawList drawList, bool clear, int quadFrom, int quadTo, int triangleFrom, int triangleTo)
     {
-        Raylib.BeginTextureMode(into);
+        Begin(surface);
         if (clear)
         {
-            Raylib.ClearBackground(ToRaylib(drawList.ClearColor));
+            Clear(surface, ToRaylib(drawList.ClearColor));
         }
         Rlgl.DisableBackfaceCulling();
         // Colour blends as usual; alpha accumulates so the target stays opaque over an opaque clear.
@@ -131,41 +134,92 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndTextureMode();
+        End(surface);
+    }
+
+    /// <summary>
+    /// Points drawing at a surface: a target through raylib's texture mode, the window through a
+    /// viewport on the letterbox and a projection of logical size.
+    /// </summary>
+    private void Begin(DrawSurface surface)
+    {
+        _surface = surface;
+        if (surface.Target is RenderTexture2D target)
+        {
+            Raylib.BeginTextureMode(target);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(surface.ViewportX, surface.ViewportY, surface.ViewportWidth, surface.ViewportHeight);
+        SetProjection(_window.ScreenWidth, _window.ScreenHeight);
+    }
+
+    /// <summary>Leaves a surface, putting back the whole-window viewport and projection raylib expects between passes.</summary>
+    private static void End(DrawSurface surface)
+    {
+        if (surface.Target is not null)
+        {
+            Raylib.EndTextureMode();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        SetProjection(width, height);
+    }
+
+    private static void SetProjection(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Clears the surface's viewport only, so the window's bars stay black.</summary>
+    private static void Clear(DrawSurface surface, RaylibColor color)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(surface.ViewportX, surface.ViewportY, surface.ViewportWidth, surface.ViewportHeight);
+        Raylib.ClearBackground(color);
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>
     /// The game layer goes into an off-screen picture, through each filter in turn (two pictures
-    /// used in alternation), the last pass into the window's target; the rest of the list is then
-    /// drawn over it unfiltered.
+    /// used in alternation), the last pass into the window; the rest of the list is then drawn over
+    /// it unfiltered, straight into the window.
     /// </summary>
-    private void DrawFiltered(RenderTexture2D target, DrawList drawList, List<(EngineMaterial Material, LoadedShader Shader)> filters)
+    private void DrawFiltered(DrawSurface window, DrawList drawList, List<(EngineMaterial Material, LoadedShader Shader)> filters)
     {
         RenderTexture2D source = LayerTarget(0);
-        DrawRange(source, drawList, clear: true, 0, drawList.GameLayerEnd, 0, drawList.GameLayerTriangleEnd);
+        DrawRange(DrawSurface.ForTarget(source), drawList, clear: true, 0, drawList.GameLayerEnd, 0, drawList.GameLayerTriangleEnd);
         for (int i = 0; i < filters.Count; i++)
         {
-            RenderTexture2D destination = i == filters.Count - 1 ? target : LayerTarget((i + 1) % 2);
-            DrawThroughFilter(source, destination, filters[i].Material, filters[i].Shader);
-            source = destination;
+            bool last = i == filters.Count - 1;
+            RenderTexture2D next = last ? default : LayerTarget((i + 1) % 2);
+            DrawThroughFilter(source, last ? window : DrawSurface.ForTarget(next), filters[i].Material, filters[i].Shader);
+            source = next;
         }
-        DrawRange(target, drawList, clear: false, drawList.GameLayerEnd, drawList.Quads.Count, drawList.GameLayerTriangleEnd, drawList.Triangles.Count);
+        DrawRange(window, drawList, clear: false, drawList.GameLayerEnd, drawList.Quads.Count, drawList.GameLayerTriangleEnd, drawList.Triangles.Count);
     }
 
-    private void DrawThroughFilter(RenderTexture2D source, RenderTexture2D destination, EngineMaterial material, LoadedShader shader)
+    private void DrawThroughFilter(RenderTexture2D source, DrawSurface destination, EngineMaterial material, LoadedShader shader)
     {
-        Raylib.BeginTextureMode(destination);
+        Begin(destination);
         Raylib.BeginShaderMode(shader.Shader);
         SetUniforms(shader, material);
         var from = new Rectangle(0f, 0f, source.Texture.Width, -source.Texture.Height);
-        var to = new Rectangle(0f, 0f, destination.Texture.Width, destination.Texture.Height);
+        var to = new Rectangle(0f, 0f, _window.ScreenWidth, _window.ScreenHeight);
         // The filtered picture replaces what is there; it is not blended over it.
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(source.Texture, from, to, Vector2.Zero, 0f, RaylibColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
+        End(destination);
     }
 
     /// <summary>The list's filters whose shaders compiled; the others were logged once and are skipped.</summary>
@@ -197,7 +251,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     /// <summary>
     /// Writes the last drawn frame, at logical size, to a PNG at <paramref name="path"/>, creating
-    /// its folder. Returns false and logs when it cannot.
+    /// its folder: the letterboxed screen is read back from the window's back buffer and, when the
+    /// window is not at logical size, resampled to it (nearest pixel). Call right after
+    /// <see cref="Render"/>, before anything else draws. Returns false and logs when it cannot.
     /// </summary>
     public bool SaveScreenshot(string path)
     {
@@ -227,16 +283,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return false;
         }
 
-        Image image = Raylib.LoadImageFromTexture(_window.Target.Texture);
+        DrawSurface window = DrawSurface.ForWindow(_window.Letterbox);
+        if (window.ViewportWidth <= 0 || window.ViewportHeight <= 0)
+        {
+            EngineLog.Error($"Screenshot '{fullPath}': the window has no area to read.");
+            return false;
+        }
+        // Read back with the top row first, as the file wants it.
+        Image image = Raylib.LoadImageFromScreen();
         try
         {
-            if (image.Width == 0 || image.Height == 0)
+            if (image.Width < window.ViewportX + window.ViewportWidth || image.Height < window.ViewportTop + window.ViewportHeight)
             {
                 EngineLog.Error($"Screenshot '{fullPath}': the frame could not be read back.");
                 return false;
             }
-            // GL keeps the bottom row first; the file wants the top row first.
-            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageCrop(ref image, new Rectangle(window.ViewportX, window.ViewportTop, window.ViewportWidth, window.ViewportHeight));
+            if (image.Width != _window.ScreenWidth || image.Height != _window.ScreenHeight)
+            {
+                Raylib.ImageResizeNN(ref image, _window.ScreenWidth, _window.ScreenHeight);
+            }
             if (!Raylib.ExportImage(image, fullPath))
             {
                 EngineLog.Error($"Screenshot '{fullPath}': the image could not be written.");
@@ -337,14 +403,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             return;
         }
-        int width = _window.ScreenWidth;
-        int height = _window.ScreenHeight;
-        int left = Math.Clamp((int)MathF.Floor(rect.X), 0, width);
-        int right = Math.Clamp((int)MathF.Ceiling(rect.XMax), left, width);
-        int bottom = Math.Clamp((int)MathF.Floor(rect.Y), 0, height);
-        int top = Math.Clamp((int)MathF.Ceiling(rect.YMax), bottom, height);
-        // Raylib takes the scissor's top edge measured down from the top of the target.
-        Raylib.BeginScissorMode(left, height - top, right - left, top - bottom);
+        var (x, y, width, height) = _surface.ToScissor(rect, _window.ScreenWidth, _window.ScreenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
     }
 
     private void SetMaterial(EngineMaterial? material)
@@ -532,24 +594,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 _uploaded.RemoveAt(i);
             }
         }
-    }
-
-    private void Present(RenderTexture2D target)
-    {
-        Letterbox box = _window.Letterbox;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColor.Black);
-        if (box.Scale > 0f)
-        {
-            var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
-            var destination = new Rectangle(box.OffsetX, box.OffsetY, box.DrawnWidth, box.DrawnHeight);
-            // Copy the target as it is rather than blending it over the black of the bars.
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, RaylibColor.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-        Raylib.EndDrawing();
     }
 
     private void ReleaseDeviceResources()

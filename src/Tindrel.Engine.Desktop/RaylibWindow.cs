@@ -4,9 +4,9 @@ using Tindrel.Engine.Platform;
 namespace Tindrel.Engine.Desktop;
 
 /// <summary>
-/// The desktop window on raylib. The game draws into an off-screen render target of the fixed
-/// logical size (<see cref="ScreenWidth"/> x <see cref="ScreenHeight"/>); the renderer then blits
-/// it letterboxed into the resizable real window. Only one can be open per process. Create, use
+/// The desktop window on raylib. The game draws a screen of the fixed logical size
+/// (<see cref="ScreenWidth"/> x <see cref="ScreenHeight"/>), which the renderer letterboxes into
+/// the resizable real window (see <see cref="Letterbox"/>). Only one can be open per process. Create, use
 /// and shut it down on the main thread (the thread that owns the GL context).
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend
@@ -19,13 +19,12 @@ public sealed class RaylibWindow : IWindowBackend
 
     private static RaylibWindow? _open;
 
-    private RenderTexture2D _target;
     private bool _closeRequested;
     private bool _shutDown;
     private int _targetFrameRate;
     private bool _vSync;
 
-    /// <summary>Opens the window and its off-screen target.</summary>
+    /// <summary>Opens the window.</summary>
     /// <param name="screenWidth">Logical screen width in screen units.</param>
     /// <param name="screenHeight">Logical screen height in screen units.</param>
     /// <param name="windowWidth">Initial real window width in pixels.</param>
@@ -64,7 +63,6 @@ public sealed class RaylibWindow : IWindowBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
-        _target = LoadTarget(screenWidth, screenHeight);
         _open = this;
     }
 
@@ -121,9 +119,6 @@ public sealed class RaylibWindow : IWindowBackend
             ? new Letterbox(ScreenWidth, ScreenHeight, ScreenWidth, ScreenHeight)
             : new Letterbox(ScreenWidth, ScreenHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>The off-screen render target of logical size the renderer draws into.</summary>
-    internal RenderTexture2D Target => _target;
-
     /// <summary>Raised at the start of <see cref="Shutdown"/>, while the GL context still exists.</summary>
     internal event Action? Closing;
 
@@ -166,13 +161,8 @@ public sealed class RaylibWindow : IWindowBackend
             throw new InvalidOperationException("Dispose the window's renderer before reshaping it.");
         }
         _closeRequested = false;
-        if (screenWidth != ScreenWidth || screenHeight != ScreenHeight)
-        {
-            Raylib.UnloadRenderTexture(_target);
-            _target = LoadTarget(screenWidth, screenHeight);
-            ScreenWidth = screenWidth;
-            ScreenHeight = screenHeight;
-        }
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
         if (Raylib.GetRenderWidth() == windowWidth && Raylib.GetRenderHeight() == windowHeight)
         {
             return;
@@ -200,20 +190,10 @@ public sealed class RaylibWindow : IWindowBackend
         Closing?.Invoke();
         Closing = null;
         _shutDown = true;
-        Raylib.UnloadRenderTexture(_target);
-        _target = default;
         Raylib.CloseWindow();
         if (ReferenceEquals(_open, this))
         {
             _open = null;
         }
-    }
-
-    private static RenderTexture2D LoadTarget(int screenWidth, int screenHeight)
-    {
-        RenderTexture2D target = Raylib.LoadRenderTexture(screenWidth, screenHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        return target;
     }
 }
