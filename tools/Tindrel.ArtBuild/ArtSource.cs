@@ -6,9 +6,9 @@ namespace Tindrel.ArtBuild;
 /// <summary>
 /// Reads one SVG source of <c>art/</c>. Its root is drawn to the PNG of the same name; every
 /// <c>&lt;g data-out="name" data-box="x y w h"&gt;</c> layer is left out of that picture and drawn
-/// alone, cut to its box, to <c>name.png</c> beside it. <c>&lt;include href="…"/&gt;</c> pulls in
-/// the children of a shared fragment (palette, patterns, filters). The root's <c>data-scale</c>
-/// (default 2) is how many pixels one unit of the drawing becomes.
+/// alone, cut to its box, to <c>name.png</c> beside it (or in a sibling bundle: <c>../bundle/name</c>).
+/// <c>&lt;include href="…"/&gt;</c> pulls in the children of a shared fragment (palette, patterns,
+/// filters). The root's <c>data-scale</c> (default 2) is how many pixels one unit becomes.
 /// </summary>
 public static class ArtSource
 {
@@ -31,7 +31,7 @@ public static class ArtSource
         pictures.Add(Cut(sourcePath, Path.Combine(outputFolder, name + ".png"), root, null, viewBox, scale));
         foreach (XElement layer in Layers(root))
         {
-            string output = Path.Combine(outputFolder, layer.Attribute("data-out")!.Value + ".png");
+            string output = Path.GetFullPath(Path.Combine(outputFolder, layer.Attribute("data-out")!.Value + ".png"));
             float[] box = ArtPicture.ParseNumbers(Required(layer, "data-box", sourcePath));
             pictures.Add(Cut(sourcePath, output, root, layer, box, scale));
         }
@@ -67,14 +67,14 @@ public static class ArtSource
         return new ArtPicture(source, output, width, height, copy.ToString(SaveOptions.DisableFormatting));
     }
 
-    // A layer drawn alone keeps the shared definitions and its own ancestors, nothing else.
+    // A layer drawn alone keeps the shared definitions, styles and its own ancestors, nothing else.
     private static void KeepOnly(XElement root, XElement kept)
     {
         var path = new HashSet<XElement>(kept.AncestorsAndSelf());
         foreach (XElement element in root.Descendants().ToList())
         {
             bool needed = path.Contains(element) || element.Ancestors().Contains(kept)
-                || element.AncestorsAndSelf().Any(a => a.Name.LocalName == "defs");
+                || element.AncestorsAndSelf().Any(a => a.Name.LocalName is "defs" or "style");
             if (!needed && element.Parent is not null && path.Contains(element.Parent))
             {
                 element.Remove();
