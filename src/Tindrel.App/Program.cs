@@ -6,6 +6,7 @@ using Tindrel.Engine.Desktop;
 using Tindrel.Engine.Rendering;
 using Tindrel.Engine.Time;
 using Tindrel.Game;
+using Tindrel.Services.Sdk;
 
 AppOptions options;
 try
@@ -32,6 +33,7 @@ if (options.Headless)
     var world = new World(new WorldOptions { DataFolder = options.DataFolder, ContentRoot = options.ContentFolder });
     // A desktop counts as online; a request that finds no service fails and its caller retries.
     world.App.IsInternetReachable = true;
+    AndroidJavaClassMgr.Use(new DesktopBridge());
     GameEntry.Start(world, options.Screen);
     new EngineHost(world, new NullRenderBackend(), new StopwatchClock()).Run(options.Frames);
     return 0;
@@ -65,6 +67,7 @@ using (backend)
     });
     // A desktop counts as online; a request that finds no service fails and its caller retries.
     world.App.IsInternetReachable = true;
+    AndroidJavaClassMgr.Use(new DesktopBridge());
     GameEntry.Start(world, options.Screen);
     bool screenshotSaved = true;
     new EngineHost(world, backend.RenderBackend, new StopwatchClock()).Run(options.Frames, frame =>

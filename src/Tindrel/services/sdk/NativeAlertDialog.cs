@@ -1,19 +1,17 @@
 using Tindrel.Engine.Core;
-using Tindrel.Engine.Mathematics;
-using Tindrel.Engine.UI;
 
 namespace Tindrel.Services.Sdk;
 
 /// <summary>
-/// The desktop stand-in for the native two-button alert: an in-window dialog on a canvas above every
-/// window, with a full-screen shade that swallows touches. A tap on a button closes the dialog and
-/// sends "1" or "2" to <see cref="TSDK.AlertCallBack"/>. One alert shows at a time: a new one replaces
-/// the old, whose answer is then never sent. Main thread only.
+/// The desktop stand-in for the native two-button alert: an in-window dialog above every window. A
+/// tap on a button closes the dialog and sends "AlertCallBack" with "1" or "2" to "T_SDK", as the
+/// native side does, so the answer arrives on the next frame. One alert shows at a time: a new one
+/// replaces the old, whose answer is then never sent. Main thread only.
 /// </summary>
 public sealed class NativeAlertDialog : Behaviour
 {
     public const string ObjectName = "NativeAlert";
-    public const int SortingOrder = 30000;
+    public const int SortingOrder = NativeDialogParts.SortingOrder + 1;
 
     private static NativeAlertDialog? _current;
 
@@ -35,16 +33,13 @@ public sealed class NativeAlertDialog : Behaviour
         {
             EngineObject.DestroyImmediate(_current.Object);
         }
-        var root = new EngineObject(ObjectName, typeof(RectTransform));
-        EngineObject.KeepAcrossSceneLoads(root);
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        ((RectTransform)root.Transform).Stretch();
+        EngineObject panel = NativeDialogParts.Root(ObjectName, new(560f, 300f), 1, out EngineObject root);
         NativeAlertDialog dialog = root.AddComponent<NativeAlertDialog>();
         dialog.Title = title ?? "";
         dialog.Message = message ?? "";
         dialog.FirstButton = firstButton ?? "";
         dialog.SecondButton = secondButton ?? "";
-        dialog.Build();
+        dialog.Build(panel);
         _current = dialog;
         return dialog;
     }
@@ -63,55 +58,18 @@ public sealed class NativeAlertDialog : Behaviour
         }
         EngineObject.Destroy(Object);
         _current = null;
-        TSDK.Instance?.AlertCallBack(button);
+        NativeMessageRouter.Send(TSDK.ObjectName, TSDK.AlertCallBackMessage, button);
     }
 
-    private void Build()
+    private void Build(EngineObject panel)
     {
-        EngineObject shade = Child(Object, "Shade", new Color(0f, 0f, 0f, 0.6f));
-        ((RectTransform)shade.Transform).Stretch();
-        EngineObject panel = Child(Object, "Panel", new Color(0.16f, 0.15f, 0.14f, 0.96f));
-        ((RectTransform)panel.Transform).SizeDelta = new(560f, 300f);
-        AddLabel(panel, "Title", Title, 32f, new(0f, 110f), new(520f, 50f));
-        AddLabel(panel, "Message", Message, 24f, new(0f, 20f), new(520f, 120f));
+        NativeDialogParts.AddLabel(panel, "Title", Title, 32f, new(0f, 110f), new(520f, 50f));
+        NativeDialogParts.AddLabel(panel, "Message", Message, 24f, new(0f, 20f), new(520f, 120f));
         bool two = SecondButton.Length > 0;
-        AddButton(panel, "Btn_One", FirstButton, two ? -130f : 0f, Btn_One);
+        NativeDialogParts.AddButton(panel, "Btn_One", FirstButton, new(two ? -130f : 0f, -90f), Btn_One);
         if (two)
         {
-            AddButton(panel, "Btn_Two", SecondButton, 130f, Btn_Two);
+            NativeDialogParts.AddButton(panel, "Btn_Two", SecondButton, new(130f, -90f), Btn_Two);
         }
-    }
-
-    private static void AddButton(EngineObject panel, string name, string caption, float x, Action onClick)
-    {
-        EngineObject button = Child(panel, name, new Color(0.55f, 0.2f, 0.16f));
-        var rect = (RectTransform)button.Transform;
-        rect.SizeDelta = new(220f, 70f);
-        rect.AnchoredPosition = new(x, -90f);
-        button.AddComponent<Button>().OnClick.AddListener(onClick);
-        AddLabel(button, "Caption", caption, 26f, new(0f, 0f), new(210f, 60f));
-    }
-
-    private static void AddLabel(EngineObject parent, string name, string text, float size, System.Numerics.Vector2 position, System.Numerics.Vector2 box)
-    {
-        var obj = new EngineObject(name, typeof(RectTransform));
-        obj.SetParent(parent, keepWorldPlacement: false);
-        var rect = (RectTransform)obj.Transform;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = box;
-        Label label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = Engine.Text.HorizontalTextAlignment.Center;
-        label.VerticalAlignment = Engine.Text.VerticalTextAlignment.Middle;
-        label.Color = new Color(0.95f, 0.9f, 0.8f);
-    }
-
-    private static EngineObject Child(EngineObject parent, string name, Color color)
-    {
-        var child = new EngineObject(name, typeof(RectTransform));
-        child.SetParent(parent, keepWorldPlacement: false);
-        child.AddComponent<Image>().Color = color;
-        return child;
     }
 }
