@@ -2,10 +2,11 @@ using Tindrel.Engine.Core;
 using Tindrel.Engine.UI;
 using Tindrel.Game.Data;
 using Tindrel.Puzzles.Operations;
+using Tindrel.Services.Sdk;
 
 namespace Tindrel.Puzzles.Chapters;
 
-/// <summary>The coffin: with its item it completes (without its end chat once <see cref="m_ChangeTipOp"/> is done); without it, a tip that follows the story.</summary>
+/// <summary>The coffin: done, it only logs; with its item it completes (without its end chat once <see cref="m_ChangeTipOp"/> is done); without it, a tip that follows the story.</summary>
 public class C2_CoffinOp : OperationBase
 {
     [SerializeField]
@@ -21,10 +22,15 @@ public class C2_CoffinOp : OperationBase
 
     public override void OnTap()
     {
+        if (m_Value == 1)
+        {
+            Log.i(OperationItem.DoneLog + m_OperationName);
+            return;
+        }
         bool changed = GameDataMgr.IsDoOperation(m_ChangeTipOp, false);
         if (IsItemSelect(true))
         {
-            PuzzleUI.PlayEffect(m_soundName);
+            // The chain plays the tap sound itself.
             if (changed)
             {
                 m_EndChat = "";

@@ -10,7 +10,7 @@ namespace Tindrel.Puzzles.Chapters;
 /// <summary>
 /// An operation inside a pop-up that closes the pop-up before it completes: with its item it swaps
 /// objects, shows <see cref="m_XQWImg"/>, blocks touches, closes the top pop-up after 0.5 s and then
-/// runs its completion, which lets touches through again.
+/// runs its completion, which lets touches through again (also when it refuses to start).
 /// </summary>
 public class C2_LeavePopOp : OperationBase
 {
@@ -48,10 +48,10 @@ public class C2_LeavePopOp : OperationBase
             PuzzleUI.PlayEffect(m_FailSoundName);
             return;
         }
-        PuzzleUI.PlayEffect(m_soundName);
+        // The tap sound plays once, when the chain starts after the pop-up has closed.
         PuzzleLook.Active(m_ActiveObjs, true, Name);
         PuzzleLook.Active(m_InActiveObjs, false, Name);
-        CanTouch = false;
+        HoldTouch();
         if (m_XQWImg.IsAlive())
         {
             m_XQWImg!.Show(0f);

@@ -104,6 +104,9 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
 
     public AnimationComponent? m_AnimCom;
 
+    /// <summary>True while this operation holds game touch blocked ahead of its chain; a refused chain lets it go.</summary>
+    private bool _holdsTouch;
+
     public EngineAnimComponent? m_EngineAnimCom;
 
     /// <summary>The stored value as an integer (0 when absent or not a number); writing stores its decimal text.</summary>
@@ -164,6 +167,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
         {
             Log.e(UnknownGiveLog + unknown);
             Log.e(SaveFailedLog);
+            ReleaseTouch();
             return;
         }
         if (!string.IsNullOrEmpty(m_SelectItem?.m_ItemName) && m_SelectItem.m_IsUseDelete)
@@ -201,6 +205,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
         {
             Log.e(SaveFailedLog);
         }
+        _holdsTouch = false;
         CanTouch = true;
     }
 
@@ -255,6 +260,22 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
     }
 
     public void DoCompleteTween() => CompleteTween(null);
+
+    /// <summary>Blocks game touch before the chain starts; the chain's end, or its refusal, lets it through again.</summary>
+    protected void HoldTouch()
+    {
+        _holdsTouch = true;
+        CanTouch = false;
+    }
+
+    private void ReleaseTouch()
+    {
+        if (_holdsTouch)
+        {
+            _holdsTouch = false;
+            CanTouch = true;
+        }
+    }
 
     /// <summary>Runs the chain only when the conditions hold.</summary>
     public void CheckComplete()

@@ -16,6 +16,11 @@ public class ChapterTwoPlayTests
         // From chapter 2's first scene every lock is opened in the rooms the buttons lead to; the way out ends the last chapter.
         HouseWorld house = HouseWorld.Begin();
         Assert.Equal("C2_YardGate", house.Scene.Name);
+        house.Press("Next", "C2_ForeYard");
+        house.Press("Hall", "C2_MainRoom");
+        PlayHall(house);
+        house.Press("Back", "C2_ForeYard");
+        house.Press("Back", "C2_YardGate");
         house.Press("SideDoor", "C2_SideDoor");
         house.Scene.Find("Tablet")!.GetComponent<C2_CoffinTip>()!.OnTap();
         Assert.Equal(Tindrel.UI.UIHost.Current.GetText("C2_House_Tip_Tablet1"), TopTip());
@@ -53,6 +58,69 @@ public class ChapterTwoPlayTests
         Assert.True(GameDataMgr._ChapterData!.End);
         Assert.All(new[] { "C2_House_Statue", "C2_House_Offering", "C2_House_Maze", "C2_House_Leave" }, key => Assert.True(GameDataMgr.IsDoOperation(key, false), key));
         Assert.Equal(3, GameDataMgr._GloablUserData!.NowChapter);
+    }
+
+    /// <summary>
+    /// The hall: lamp and oil picked up, the oil tried on the ink stone, the stone taken, the lamp lit,
+    /// the coffin opened by its light, and the register's page rubbed with the stone in its close-up.
+    /// </summary>
+    private static void PlayHall(HouseWorld house)
+    {
+        Window_Main bag = Window_Main.GetWindow()!;
+        house.Scene.Find("Room/Lamp")!.GetComponent<OperationItem>()!.OnTap();
+        house.Scene.Find("Room/Oil")!.GetComponent<OperationItem>()!.OnTap();
+        house.Game.Seconds(0.5f);
+        C2_Ink ink = house.Scene.Find("Room/Inkstone")!.GetComponent<C2_Ink>()!;
+        bag.Btn_CloseItemInfo();
+        bag.SelectItem(bag.GetItemByID("C2_Oil"));
+        ink.OnTap();
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("C2_Hall_Tip_InkOil"), TopTip());
+        bag.SelectItem(bag.GetItemByID("C2_Oil"));
+        bag.UnSelect(null);
+        ink.OnTap();
+        house.Game.Seconds(0.5f);
+        Assert.True(bag.HasItem("C2_InkStone"));
+        bag.Btn_CloseItemInfo();
+
+        C2_CoffinOp coffin = house.Scene.Find("Room/Coffin")!.GetComponent<C2_CoffinOp>()!;
+        coffin.OnTap();
+        Assert.Equal(Tindrel.UI.UIHost.Current.GetText("C2_Hall_Tip_Dark"), TopTip());
+        bag.SelectItem(bag.GetItemByID("C2_Lamp"));
+        bag.SelectItem(bag.GetItemByID("C2_Oil"));
+        bag._bagCompound!.Btn_Compound();
+        bag._bagCompound._CompoundGetItem!.Btn_GetItem();
+        ReadChats(house);
+        bag.Btn_CloseItemInfo();
+        bag.SelectItem(bag.GetItemByID("C2_LitLamp"));
+        coffin.OnTap();
+        ReadChats(house);
+        Assert.True(GameDataMgr.IsDoOperation("C2_Hall_Coffin", false));
+
+        C2_LeavePopOp page = house.Scene.Find("Pop/RegisterPop/Page")!.GetComponent<C2_LeavePopOp>()!;
+        house.Scene.Find("Room/Register")!.GetComponent<Tindrel.Engine.UI.Button>()!.OnClick.Invoke();
+        house.Game.Seconds(0.6f);
+        bag.SelectItem(bag.GetItemByID("C2_InkStone"));
+        page.OnTap();
+        ReadChats(house);
+        Assert.True(GameDataMgr.IsDoOperation("C2_Hall_Rubbing", false));
+        Assert.True(bag.HasItem("C2_RegisterPage"));
+        Assert.Empty(Tindrel.UI.Popups.PopMgr.Instance.OpenedPops);
+    }
+
+    /// <summary>Lets the chain run, reading every chat it starts, until none has started for a while.</summary>
+    private static void ReadChats(HouseWorld house)
+    {
+        for (int quiet = 0; quiet < 3;)
+        {
+            house.Game.Seconds(0.5f);
+            if (!Window_Chat.isOpen)
+            {
+                quiet++;
+                continue;
+            }
+            quiet = 0;
+            WindowManager.Instance?.FindWindow<Window_Chat>()?.Btn_ContentClick();
+        }
     }
 
     private static void SolveAll(HouseWorld house, params string[] locks)

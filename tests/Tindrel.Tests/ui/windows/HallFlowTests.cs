@@ -35,7 +35,7 @@ public class HallFlowTests
 
         world.Bag.Btn_CloseItemInfo();
         world.Bag.SelectItem(world.Slot("C2_LitLamp"));
-        world.Hall.Find("Room/Coffin")!.GetComponent<OperationItem>()!.OnTap();
+        world.Hall.Find("Room/Coffin")!.GetComponent<Tindrel.Puzzles.Chapters.C2_CoffinOp>()!.OnTap();
         world.Step(2);
         Assert.Contains("Chat_C2_Coffin", Window_Chat.StartedChats);
         world.Seconds(4f);
