@@ -11,7 +11,8 @@ public sealed class Bundle
 {
     private readonly ContentPack _pack;
     private readonly Dictionary<string, List<(AssetKind Kind, string Path)>> _files = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<(string, Type), object> _cache = new();
+    // By type, then by name without regard to case, so a lookup of a loaded asset makes no string.
+    private readonly Dictionary<Type, Dictionary<string, object>> _cache = new();
 
     internal Bundle(ContentPack pack, string name, string folder, bool recursive)
     {
@@ -38,7 +39,7 @@ public sealed class Bundle
 
     public object? LoadAsset(string name, Type type)
     {
-        if (_cache.TryGetValue((name.ToLowerInvariant(), type), out object? cached))
+        if (_cache.TryGetValue(type, out Dictionary<string, object>? loaded) && loaded.TryGetValue(name, out object? cached))
         {
             return cached;
         }
@@ -55,7 +56,12 @@ public sealed class Bundle
             object? asset = Read(kind, name, path);
             if (asset is not null)
             {
-                _cache[(name.ToLowerInvariant(), type)] = asset;
+                if (loaded is null)
+                {
+                    loaded = new Dictionary<string, object>(StringComparer.OrdinalIgnoreCase);
+                    _cache[type] = loaded;
+                }
+                loaded[name] = asset;
             }
             return asset;
         }

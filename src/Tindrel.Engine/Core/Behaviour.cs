@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     private bool _awoken;
     private bool _enabledState;
+    private Action? _update;
+    private Action? _lateUpdate;
 
     /// <summary>Whether the component wants to run; it runs when also active in the hierarchy.</summary>
     public bool Enabled
@@ -103,9 +105,10 @@ public abstract class Behaviour : Component
 
     internal void RunStart() => Invoke(Start, nameof(Start));
 
-    internal void RunUpdate() => Invoke(Update, nameof(Update));
+    // The hooks as delegates are made once, so a frame's updates allocate nothing.
+    internal void RunUpdate() => Invoke(_update ??= Update, nameof(Update));
 
-    internal void RunLateUpdate() => Invoke(LateUpdate, nameof(LateUpdate));
+    internal void RunLateUpdate() => Invoke(_lateUpdate ??= LateUpdate, nameof(LateUpdate));
 
     internal override void HandleHierarchyActivity(bool active) => RefreshState(active);
 

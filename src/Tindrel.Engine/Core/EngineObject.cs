@@ -95,11 +95,12 @@ public sealed class EngineObject : EngineEntity
             Parent = parent;
             SetSceneRecursive(parent.Scene);
         }
+        // Before the placement is restored: that works from the new parent's rectangle.
+        Transform.MarkChanged();
         if (keepWorldPlacement)
         {
             Transform.RestoreWorldPlacement(worldPlacement);
         }
-        Transform.MarkChanged();
         if (wasActive != ActiveInHierarchy)
         {
             PropagateActivity(ActiveInHierarchy);
@@ -367,6 +368,11 @@ public sealed class EngineObject : EngineEntity
         _components[_components.IndexOf(old)] = replacement;
         old.MarkDestroyed();
         Transform = replacement;
+        // Children laid out in the old transform's rectangle now sit in the new one's.
+        foreach (EngineObject child in _children)
+        {
+            child.Transform.MarkChanged();
+        }
         return replacement;
     }
 }

@@ -7,13 +7,14 @@ namespace Tindrel.Engine.Text;
 /// kerning and glyph bitmaps at any pixel size. The pixel size is the distance from the highest
 /// ascender to the lowest descender (stb_truetype's "pixel height"), so a line of a size-32 face is
 /// 32 pixels tall before the line gap. Codepoints the face lacks are looked up in
-/// <see cref="Fallbacks"/>, in order. Used on the main thread only. The face keeps its own copy of the
-/// font bytes in unmanaged memory until <see cref="Dispose"/>.
+/// <see cref="Fallbacks"/>, in order. Used on the main thread, except <see cref="Rasterize"/>, which
+/// worker threads may call at the same time while the main thread waits for them (the glyph cache
+/// does). The face keeps its own copy of the font bytes in unmanaged memory until <see cref="Dispose"/>.
 /// </summary>
 public sealed unsafe class FontFace : IDisposable
 {
     private readonly StbTrueType.stbtt_fontinfo _info;
-    private readonly Dictionary<int, int> _glyphIndices = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, int> _glyphIndices = new();
     private readonly int _ascent;
     private readonly int _descent;
     private readonly int _lineGap;
@@ -109,7 +110,8 @@ public sealed unsafe class FontFace : IDisposable
 
     /// <summary>
     /// Rasterises a codepoint of this face (no fallback lookup) at a pixel size. A codepoint the face
-    /// lacks, or one with no outline, gives an empty bitmap.
+    /// lacks, or one with no outline, gives an empty bitmap. Safe on worker threads while the face
+    /// is not disposed.
     /// </summary>
     public GlyphBitmap Rasterize(int codepoint, float pixelSize)
     {
@@ -155,7 +157,7 @@ public sealed unsafe class FontFace : IDisposable
         if (!_glyphIndices.TryGetValue(codepoint, out int glyph))
         {
             glyph = StbTrueType.stbtt_FindGlyphIndex(_info, codepoint);
-            _glyphIndices[codepoint] = glyph;
+            _glyphIndices.TryAdd(codepoint, glyph);
         }
         return glyph;
     }

@@ -7,7 +7,10 @@ namespace Tindrel.Engine.Text;
 /// Glyph bitmaps packed into atlas pages, rasterised the first time a (face, pixel size,
 /// codepoint) is asked for. Pages are square RGBA textures, white with the glyph coverage in alpha,
 /// filled shelf by shelf with a pixel of padding around each glyph; a new page opens when the
-/// current one is full. Pixel sizes are rounded to whole pixels. Main thread only.
+/// current one is full. Pixel sizes are rounded to whole pixels. A text's new glyphs can be
+/// rasterised together on worker threads first (<see cref="Prepare"/>); they are packed on the
+/// calling thread in the order asked, and each page reports the rows it changed so the backend
+/// updates them in one upload a frame. Called on the main thread only.
 /// </summary>
 public sealed class GlyphCache
 {
@@ -16,10 +19,15 @@ public sealed class GlyphCache
 
     private const int Padding = 1;
 
+    /// <summary>Fewer new glyphs than this are rasterised on the calling thread: handing them out costs more.</summary>
+    private const int WorkerBatchMinimum = 16;
+
     private static GlyphCache? _shared;
 
     private readonly Dictionary<(FontFace Face, int Size, int Codepoint), CachedGlyph> _glyphs = new();
     private readonly List<Texture> _pages = new();
+    private readonly List<(FontFace Face, int Codepoint)> _missing = new();
+    private readonly HashSet<(FontFace Face, int Codepoint)> _missingSeen = new();
     private int _cursorX;
     private int _cursorY;
     private int _shelfHeight;
@@ -58,8 +66,45 @@ public sealed class GlyphCache
         {
             return cached;
         }
+        return Store(face, size, codepoint, face.Rasterize(codepoint, size));
+    }
+
+    /// <summary>
+    /// Rasterises every glyph of <paramref name="glyphs"/> not cached yet at this size, spread over
+    /// worker threads (stb_truetype only; nothing of the graphics device), and packs them into the
+    /// pages in the order given. Returns once all are cached; later <see cref="Get"/> calls find them.
+    /// </summary>
+    public void Prepare(IReadOnlyList<(FontFace Face, int Codepoint)> glyphs, float pixelSize)
+    {
+        ArgumentNullException.ThrowIfNull(glyphs);
+        int size = RoundSize(pixelSize);
+        _missing.Clear();
+        _missingSeen.Clear();
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var (face, codepoint) = glyphs[i];
+            if (!_glyphs.ContainsKey((face, size, codepoint)) && _missingSeen.Add((face, codepoint)))
+            {
+                _missing.Add((face, codepoint));
+            }
+        }
+        if (_missing.Count < WorkerBatchMinimum)
+        {
+            return;
+        }
+        var bitmaps = new GlyphBitmap[_missing.Count];
+        Parallel.For(0, bitmaps.Length, i => bitmaps[i] = _missing[i].Face.Rasterize(_missing[i].Codepoint, size));
+        for (int i = 0; i < bitmaps.Length; i++)
+        {
+            Store(_missing[i].Face, size, _missing[i].Codepoint, bitmaps[i]);
+        }
+        _missing.Clear();
+        _missingSeen.Clear();
+    }
+
+    private CachedGlyph Store(FontFace face, int size, int codepoint, GlyphBitmap bitmap)
+    {
         float advance = face.GetAdvance(codepoint, size);
-        GlyphBitmap bitmap = face.Rasterize(codepoint, size);
         CachedGlyph glyph;
         if (bitmap.IsEmpty || !TryReserve(bitmap.Width, bitmap.Height, out Texture? page, out int x, out int y))
         {
@@ -71,7 +116,7 @@ public sealed class GlyphCache
             var uv = new RectF((float)x / PageSize, (float)y / PageSize, (float)bitmap.Width / PageSize, (float)bitmap.Height / PageSize);
             glyph = new CachedGlyph(face, codepoint, size, page, uv, bitmap.Width, bitmap.Height, bitmap.OffsetX, bitmap.OffsetY, advance);
         }
-        _glyphs[key] = glyph;
+        _glyphs[(face, size, codepoint)] = glyph;
         return glyph;
     }
 
@@ -105,13 +150,9 @@ public sealed class GlyphCache
     private void OpenPage()
     {
         var page = new Texture($"glyphs/{_pages.Count}", PageSize, PageSize);
-        byte[] pixels = page.Pixels;
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            pixels[i] = 255;
-            pixels[i + 1] = 255;
-            pixels[i + 2] = 255;
-        }
+        // White with no coverage, one whole pixel at a time.
+        uint clearWhite = BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u;
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(page.Pixels.AsSpan()).Fill(clearWhite);
         page.MarkChanged();
         _pages.Add(page);
         _cursorX = Padding;
@@ -131,6 +172,6 @@ public sealed class GlyphCache
                 pixels[target + column * 4] = bitmap.Coverage[source + column];
             }
         }
-        page.MarkChanged();
+        page.MarkRowsChanged(y, bitmap.Height);
     }
 }

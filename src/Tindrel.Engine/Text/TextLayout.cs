@@ -14,7 +14,10 @@ public static class TextLayout
 {
     private const float Tolerance = 0.001f;
 
-    /// <summary>Lays out <paramref name="text"/> with <paramref name="settings"/>.</summary>
+    /// <summary>
+    /// Lays out <paramref name="text"/> with <paramref name="settings"/>, rasterising the glyphs it
+    /// needs that the cache lacks (on worker threads when there are many). Main thread.
+    /// </summary>
     public static TextLayoutResult Build(TextSettings settings, string text)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -34,6 +37,7 @@ public static class TextLayout
             _ => 0f,
         };
         GlyphCache cache = settings.Cache ?? GlyphCache.Shared;
+        cache.Prepare(GlyphsOf(items), size);
         var glyphs = new List<TextGlyph>(items.Count);
         for (int lineIndex = 0; lineIndex < lines.Count; lineIndex++)
         {
@@ -178,5 +182,18 @@ public static class TextLayout
         }
         lines.Add(measure.Line(lineStart, items.Count));
         return lines;
+    }
+
+    private static List<(FontFace Face, int Codepoint)> GlyphsOf(List<LayoutItem> items)
+    {
+        var glyphs = new List<(FontFace Face, int Codepoint)>(items.Count);
+        foreach (LayoutItem item in items)
+        {
+            if (item.Kind == LayoutItemKind.Glyph)
+            {
+                glyphs.Add((item.Face, item.Codepoint));
+            }
+        }
+        return glyphs;
     }
 }

@@ -88,8 +88,10 @@ public sealed class TextLayoutResult
     {
         ArgumentNullException.ThrowIfNull(drawList);
         Vector2 anchor = AnchorIn(box);
-        foreach (TextGlyph glyph in Glyphs)
+        IReadOnlyList<TextGlyph> glyphs = Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            TextGlyph glyph = glyphs[i];
             if (maxVisibleCharacters >= 0 && glyph.VisibleIndex >= maxVisibleCharacters)
             {
                 break;

@@ -26,7 +26,17 @@ public class Canvas : Behaviour
     public float ScaleFactor
     {
         get => _scaleFactor;
-        set => _scaleFactor = value > 0f ? value : 1f;
+        set
+        {
+            float factor = value > 0f ? value : 1f;
+            if (factor == _scaleFactor)
+            {
+                return;
+            }
+            _scaleFactor = factor;
+            // The tree's rectangles are laid out in the canvas's area, which the factor sizes.
+            Transform.MarkChanged();
+        }
     }
 
     /// <summary>The canvas's area in its own units, from the origin.</summary>
@@ -79,8 +89,12 @@ public class Canvas : Behaviour
         {
             Object.AddComponent<RectTransform>();
         }
+        // A root's rectangle is now the canvas's area rather than nothing.
+        Transform.MarkChanged();
         FitToScreen();
     }
+
+    protected override void OnDestroy() => Transform.MarkChanged();
 
     protected override void OnEnable() => UISystem.Of(World).Register(this);
 

@@ -91,8 +91,10 @@ public class Image : Graphic
         _mesh.Clear();
         PopulateMesh(_mesh);
         Texture texture = Sprite?.Texture ?? WhiteTexture;
-        foreach (var (rect, uvMin, uvMax, color) in _mesh.Quads)
+        IReadOnlyList<(RectF Rect, Vector2 UvMin, Vector2 UvMax, Color Color)> quads = _mesh.Quads;
+        for (int i = 0; i < quads.Count; i++)
         {
+            var (rect, uvMin, uvMax, color) = quads[i];
             drawList.AddRect(texture, toScreen, rect, uvMin, uvMax, color.WithAlpha(color.A * alpha), Material, clip);
         }
         IReadOnlyList<DrawVertex> vertices = _mesh.Vertices;

@@ -9,8 +9,9 @@ namespace Tindrel.Engine.UI;
 /// <summary>
 /// Draws text in its rectangle: wrapping, alignment, rich colour tags, best fit and a visible
 /// character limit (for typing effects). Without a font of its own it uses the content pack's
-/// default font, <see cref="DefaultFontResource"/>. The layout is rebuilt only when the text, the
-/// settings or the rectangle's size change.
+/// default font, <see cref="DefaultFontResource"/>. The layout is kept from frame to frame and
+/// rebuilt only when the text, the font, the settings or the rectangle's size change, so a steady
+/// label costs no allocation.
 /// </summary>
 public class Label : Graphic
 {
@@ -20,6 +21,7 @@ public class Label : Graphic
     private TextLayoutResult? _layout;
     private TextSettings? _layoutSettings;
     private string? _layoutText;
+    private FontAsset? _defaultFont;
     private static bool _missingFontLogged;
 
     public Label()
@@ -80,7 +82,7 @@ public class Label : Graphic
     /// <summary>The current layout, rebuilt when anything it depends on changed; null without a font.</summary>
     public TextLayoutResult? Layout()
     {
-        FontAsset? font = Font ?? World.Content.LoadResource<FontAsset>(DefaultFontResource);
+        FontAsset? font = Font ?? (_defaultFont ??= World.Content.LoadResource<FontAsset>(DefaultFontResource));
         if (font is null)
         {
             if (!_missingFontLogged)
@@ -91,6 +93,10 @@ public class Label : Graphic
             return null;
         }
         Vector2 size = RectTransform.Rect.Size;
+        if (IsLayoutCurrent(font.Face, size))
+        {
+            return _layout;
+        }
         var settings = new TextSettings
         {
             Font = font.Face,
@@ -106,12 +112,20 @@ public class Label : Graphic
             MinSize = MinSize,
             MaxSize = MaxSize,
         };
-        if (_layout is null || _layoutText != Text || _layoutSettings != settings)
-        {
-            _layout = TextLayout.Build(settings, Text);
-            _layoutText = Text;
-            _layoutSettings = settings;
-        }
+        _layout = TextLayout.Build(settings, Text);
+        _layoutText = Text;
+        _layoutSettings = settings;
         return _layout;
+    }
+
+    /// <summary>Whether the kept layout was built from the current text and settings; compared field by field so a steady frame allocates nothing.</summary>
+    private bool IsLayoutCurrent(FontFace face, Vector2 size)
+    {
+        TextSettings? kept = _layoutSettings;
+        return _layout is not null && kept is not null && _layoutText == Text
+            && ReferenceEquals(kept.Font, face) && kept.FontSize == FontSize && kept.LineSpacing == LineSpacing
+            && kept.Width == size.X && kept.Height == size.Y && kept.Wrap == Wrap
+            && kept.HorizontalAlignment == Alignment && kept.VerticalAlignment == VerticalAlignment
+            && kept.RichText == RichText && kept.BestFit == BestFit && kept.MinSize == MinSize && kept.MaxSize == MaxSize;
     }
 }

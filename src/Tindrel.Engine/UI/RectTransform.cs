@@ -7,18 +7,45 @@ namespace Tindrel.Engine.UI;
 /// <summary>
 /// The transform of UI objects: a rectangle placed by anchors in the parent's rectangle (0..1 on each
 /// axis), a pivot (0..1 inside its own rectangle), a size delta and the pivot's offset from the anchor
-/// point (<see cref="AnchoredPosition"/>). Units are the canvas's, Y up.
+/// point (<see cref="AnchoredPosition"/>). Units are the canvas's, Y up. The rectangle and the
+/// anchor point are kept from one frame to the next and worked out again only after this
+/// rectangle, a parent's or the canvas changed; moving the pivot (<see cref="AnchoredPosition"/>)
+/// changes neither. Main thread.
 /// </summary>
 public class RectTransform : Transform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private bool _isLayoutValid;
+    private RectF _rect;
+    private Vector2 _anchorReference;
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => SetLayoutValue(ref _anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => SetLayoutValue(ref _anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetLayoutValue(ref _pivot, value);
+    }
 
     /// <summary>Size beyond the anchors' span: the whole size when both anchors meet.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetLayoutValue(ref _sizeDelta, value);
+    }
 
     /// <summary>The pivot's offset from the anchor reference point.</summary>
     public Vector2 AnchoredPosition { get; set; }
@@ -44,8 +71,8 @@ public class RectTransform : Transform
     {
         get
         {
-            Vector2 size = Size;
-            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+            EnsureLayout();
+            return _rect;
         }
     }
 
@@ -100,15 +127,60 @@ public class RectTransform : Transform
     {
         get
         {
-            if (Parent is not RectTransform && Object.GetComponent<Canvas>() is not null)
-            {
-                return Vector2.Zero;
-            }
-            RectF parent = ParentRect;
-            Vector2 min = parent.Min + parent.Size * AnchorMin;
-            Vector2 max = parent.Min + parent.Size * AnchorMax;
-            return Vector2.Lerp(min, max, Pivot);
+            EnsureLayout();
+            return _anchorReference;
         }
+    }
+
+    /// <summary>
+    /// Forgets the kept rectangle of this transform and of the rectangles below it. A rectangle
+    /// worked out always works out its parent's first, so one already forgotten has nothing kept
+    /// below it either, and the walk stops there.
+    /// </summary>
+    internal override void MarkChanged()
+    {
+        if (!_isLayoutValid)
+        {
+            return;
+        }
+        _isLayoutValid = false;
+        IReadOnlyList<EngineObject> children = Object.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.MarkChanged();
+        }
+    }
+
+    private void SetLayoutValue(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+        {
+            return;
+        }
+        field = value;
+        MarkChanged();
+    }
+
+    private void EnsureLayout()
+    {
+        if (_isLayoutValid)
+        {
+            return;
+        }
+        RectF parent = ParentRect;
+        Vector2 size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
+        _rect = new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        if (Parent is not RectTransform && Object.GetComponent<Canvas>() is not null)
+        {
+            _anchorReference = Vector2.Zero;
+        }
+        else
+        {
+            Vector2 min = parent.Min + parent.Size * _anchorMin;
+            Vector2 max = parent.Min + parent.Size * _anchorMax;
+            _anchorReference = Vector2.Lerp(min, max, _pivot);
+        }
+        _isLayoutValid = true;
     }
 
     internal override void CopyLocalPlacementFrom(Transform other)

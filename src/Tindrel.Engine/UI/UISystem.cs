@@ -15,9 +15,12 @@ namespace Tindrel.Engine.UI;
 /// </summary>
 public sealed partial class UISystem : IFrameSystem
 {
+    // In the order they were enabled: a canvas enabled again goes to the end.
     private readonly List<Canvas> _canvases = new();
-    private readonly Dictionary<Canvas, int> _enableOrder = new();
-    private int _enableCounter;
+    private readonly List<Canvas> _drawOrder = new();
+    private readonly List<EngineObject> _above = new();
+    private readonly GraphicDrawVisitor _drawVisitor = new();
+    private readonly GraphicRaycastVisitor _raycastVisitor = new();
 
     /// <summary>The UI system of a world.</summary>
     public static UISystem Of(World world) => world.GetSystem<UISystem>() ?? world.AddSystem(new UISystem());
@@ -29,16 +32,11 @@ public sealed partial class UISystem : IFrameSystem
     {
         if (!_canvases.Contains(canvas))
         {
-            _enableOrder[canvas] = ++_enableCounter;
             _canvases.Add(canvas);
         }
     }
 
-    internal void Unregister(Canvas canvas)
-    {
-        _canvases.Remove(canvas);
-        _enableOrder.Remove(canvas);
-    }
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
     internal void MarkGraphicsChanged()
     {
@@ -55,21 +53,19 @@ public sealed partial class UISystem : IFrameSystem
         FitCanvases();
         drawList.Time = world.Time.Time;
         int gameLayerBoundary = Effects.ScreenFilterStack.GameLayerBoundaryOf(world);
-        foreach (Canvas canvas in SortedCanvases())
+        List<Canvas> canvases = SortedCanvases();
+        _drawVisitor.DrawList = drawList;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            Canvas canvas = canvases[i];
             // Canvases from the boundary on (windows, pop-ups) draw over the screen filters.
             if (canvas.SortingOrder >= gameLayerBoundary)
             {
                 drawList.MarkGameLayerEnd();
             }
-            Walk(canvas.Object, StartOf(canvas), (graphic, placement) =>
-            {
-                if (placement.Alpha > 0f)
-                {
-                    graphic.AddQuads(drawList, placement.ToScreen, placement.Alpha, placement.Clip);
-                }
-            });
+            Walk(canvas.Object, StartOf(canvas), _drawVisitor);
         }
+        _drawVisitor.DrawList = null;
     }
 
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
@@ -86,77 +82,91 @@ public sealed partial class UISystem : IFrameSystem
     public List<RaycastHit> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<RaycastHit>();
-        int canvasIndex = 0;
-        int order = 0;
-        foreach (Canvas canvas in SortedCanvases())
+        List<Canvas> canvases = SortedCanvases();
+        _raycastVisitor.Begin(screenPoint, hits);
+        for (int i = 0; i < canvases.Count; i++)
         {
-            canvasIndex++;
-            Walk(canvas.Object, StartOf(canvas), (graphic, placement) =>
-            {
-                order++;
-                if (!graphic.RaycastTarget || !placement.BlocksRaycasts || !placement.IsInsideClip(screenPoint)
-                    || !Matrix3x2.Invert(placement.ToScreen, out Matrix3x2 inverse))
-                {
-                    return;
-                }
-                Vector2 local = Vector2.Transform(screenPoint, inverse);
-                if (graphic.RectTransform.Rect.Contains(local) && graphic.IsHitAt(local))
-                {
-                    hits.Add(new RaycastHit(graphic, local, canvasIndex, order));
-                }
-            });
+            _raycastVisitor.CanvasIndex = i + 1;
+            Walk(canvases[i].Object, StartOf(canvases[i]), _raycastVisitor);
         }
+        _raycastVisitor.Begin(default, null);
         hits.Reverse();
         return hits;
     }
 
     private void FitCanvases()
     {
-        foreach (Canvas canvas in _canvases)
+        for (int i = 0; i < _canvases.Count; i++)
         {
-            if (canvas.IsActiveAndEnabled)
+            if (_canvases[i].IsActiveAndEnabled)
             {
-                canvas.FitToScreen();
+                _canvases[i].FitToScreen();
             }
         }
     }
 
-    private Canvas[] SortedCanvases() =>
-        _canvases.Where(c => c.IsActiveAndEnabled && c.IsSortingRoot)
-            .OrderBy(c => c.SortingOrder)
-            .ThenBy(c => _enableOrder.GetValueOrDefault(c))
-            .ToArray();
+    /// <summary>
+    /// The canvases that start a draw entry, by sorting order and then the order they were enabled,
+    /// in a list kept from frame to frame. The sort is stable and only moves canvases when an order
+    /// changed, so a steady frame just checks the order.
+    /// </summary>
+    private List<Canvas> SortedCanvases()
+    {
+        _drawOrder.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            if (canvas.IsActiveAndEnabled && canvas.IsSortingRoot)
+            {
+                _drawOrder.Add(canvas);
+            }
+        }
+        for (int i = 1; i < _drawOrder.Count; i++)
+        {
+            Canvas moving = _drawOrder[i];
+            int at = i;
+            while (at > 0 && _drawOrder[at - 1].SortingOrder > moving.SortingOrder)
+            {
+                _drawOrder[at] = _drawOrder[at - 1];
+                at--;
+            }
+            _drawOrder[at] = moving;
+        }
+        return _drawOrder;
+    }
 
     /// <summary>The placement a canvas's walk starts from: a root's own, or what a nested canvas inherits from above.</summary>
-    private static GraphicPlacement StartOf(Canvas canvas)
+    private GraphicPlacement StartOf(Canvas canvas)
     {
         if (canvas.IsRootCanvas)
         {
             return new GraphicPlacement(canvas.Transform.LocalMatrix * canvas.RootMatrix, 1f, true, null);
         }
-        var above = new List<EngineObject>();
+        _above.Clear();
         for (EngineObject? obj = canvas.Object.Parent; obj is not null; obj = obj.Parent)
         {
-            above.Add(obj);
+            _above.Add(obj);
         }
         var placement = new GraphicPlacement(Matrix3x2.Identity, 1f, true, null);
-        for (int i = above.Count - 1; i >= 0; i--)
+        for (int i = _above.Count - 1; i >= 0; i--)
         {
-            placement = ApplyMask(above[i], ApplyGroups(above[i], placement with { ToScreen = above[i].Transform.WorldMatrix }));
+            placement = ApplyMask(_above[i], ApplyGroups(_above[i], placement with { ToScreen = _above[i].Transform.WorldMatrix }));
         }
+        _above.Clear();
         return placement with { ToScreen = canvas.Transform.WorldMatrix };
     }
 
-    private static void Walk(EngineObject obj, GraphicPlacement placement, Action<Graphic, GraphicPlacement> visit)
+    private static void Walk(EngineObject obj, GraphicPlacement placement, IGraphicVisitor visitor)
     {
         placement = ApplyGroups(obj, placement);
+        IReadOnlyList<Component> components = obj.Components;
         if (obj.Transform is RectTransform)
         {
-            foreach (Component component in obj.Components)
+            for (int i = 0; i < components.Count; i++)
             {
-                if (component is Graphic { IsActiveAndEnabled: true } graphic)
+                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 {
-                    visit(graphic, placement);
+                    visitor.Visit(graphic, placement);
                 }
             }
         }
@@ -168,16 +178,17 @@ public sealed partial class UISystem : IFrameSystem
             // A nested canvas that overrides sorting is drawn as an entry of its own.
             if (child.ActiveSelf && !child.IsPendingDestroy && child.GetComponent<Canvas>() is not { Enabled: true, OverrideSorting: true })
             {
-                Walk(child, below with { ToScreen = child.Transform.LocalMatrix * placement.ToScreen }, visit);
+                Walk(child, below with { ToScreen = child.Transform.LocalMatrix * placement.ToScreen }, visitor);
             }
         }
     }
 
     private static GraphicPlacement ApplyGroups(EngineObject obj, GraphicPlacement placement)
     {
-        foreach (Component component in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is CanvasGroup { IsActiveAndEnabled: true } group)
+            if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
             {
                 placement = placement with
                 {

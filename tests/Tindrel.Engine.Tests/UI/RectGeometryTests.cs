@@ -110,4 +110,62 @@ public class RectGeometryTests
         Assert.Null(scene.UI.Raycast(scene.Centre + new Vector2(0, 80)));
         Assert.Null(scene.UI.Raycast(scene.Centre + new Vector2(20, 0)));
     }
+
+    [Theory]
+    [InlineData("parent size")]
+    [InlineData("parent anchors")]
+    [InlineData("new parent")]
+    [InlineData("new parent, placement kept")]
+    [InlineData("canvas scale")]
+    public void A_kept_rectangle_follows_a_change_above_it(string change)
+    {
+        // Rectangles are kept between frames, so every change above one must reach it: sizes, anchors, parents and the canvas's scale.
+        var scene = new UIScene();
+        EngineObject canvas = UIScene.Canvas();
+        EngineObject panel = UIScene.Box("panel", canvas, Vector2.Zero, new Vector2(400, 200));
+        EngineObject other = UIScene.Box("other", canvas, new Vector2(100, 50), new Vector2(300, 100));
+        EngineObject inner = UIScene.Box("inner", panel, Vector2.Zero, Vector2.Zero);
+        EngineObject leaf = UIScene.Box("leaf", inner, Vector2.Zero, new Vector2(-20, -20));
+        ((RectTransform)inner.Transform).Stretch();
+        var leafRect = (RectTransform)leaf.Transform;
+        leafRect.AnchorMin = Vector2.Zero;
+        leafRect.AnchorMax = Vector2.One;
+        scene.Step();
+        Assert.Equal(new Vector2(380, 180), leafRect.Rect.Size);
+
+        Vector2 expected = Apply(change, canvas, panel, inner, other);
+        scene.Step();
+
+        Assert.Equal(expected, leafRect.Rect.Size);
+        AssertNear(leafRect.Rect.Center, Vector2.Zero);
+        AssertNear(((RectTransform)inner.Transform).TransformPoint(Vector2.Zero), leafRect.TransformPoint(Vector2.Zero));
+    }
+
+    private static Vector2 Apply(string change, EngineObject canvas, EngineObject panel, EngineObject inner, EngineObject other)
+    {
+        var panelRect = (RectTransform)panel.Transform;
+        switch (change)
+        {
+            case "parent size":
+                panelRect.SizeDelta = new Vector2(500, 300);
+                return new Vector2(480, 280);
+            case "parent anchors":
+                panelRect.AnchorMin = new Vector2(0f, 0.5f);
+                panelRect.AnchorMax = new Vector2(1f, 0.5f);
+                return new Vector2(1136 + 400 - 20, 180);
+            case "new parent":
+                inner.SetParent(other, keepWorldPlacement: false);
+                return new Vector2(280, 80);
+            case "new parent, placement kept":
+                inner.SetParent(other, keepWorldPlacement: true);
+                ((RectTransform)inner.Transform).Stretch();
+                return new Vector2(280, 80);
+            default:
+                canvas.GetComponent<Canvas>()!.ScaleFactor = 2f;
+                panelRect.AnchorMin = Vector2.Zero;
+                panelRect.AnchorMax = Vector2.One;
+                panelRect.SizeDelta = Vector2.Zero;
+                return new Vector2(1136 / 2f - 20, 640 / 2f - 20);
+        }
+    }
 }
