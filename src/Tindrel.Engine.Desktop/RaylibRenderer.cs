@@ -35,6 +35,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Uniform that receives the draw list's time in seconds.</summary>
     private const string TimeUniform = "_Time";
 
+    /// <summary>A filter shader with this sampler is handed its source's bright parts, blurred (see <see cref="GlowPass"/>).</summary>
+    private const string GlowTextureUniform = "_GlowTexture";
+
     /// <summary>The time handed to shaders wraps so a float keeps its precision over long runs.</summary>
     private const double TimeWrapSeconds = 3600.0;
 
@@ -52,6 +55,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly List<(EngineMaterial Material, LoadedShader Shader)> _usableFilters = new();
     private float _frameTime;
     private DrawSurface _surface;
+    private readonly GlowPass _glow = new();
 
     /// <summary>Creates the renderer for an open window.</summary>
     /// <param name="window">The window drawn into, letterboxed.</param>
@@ -208,9 +212,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private void DrawThroughFilter(RenderTexture2D source, DrawSurface destination, EngineMaterial material, LoadedShader shader)
     {
+        int glowLocation = shader.Location(GlowTextureUniform);
+        // Worked out before the filter's own pass, which it feeds.
+        Texture2D? glow = glowLocation >= 0
+            ? _glow.Make(source, material.GetFloat(Effects.EffectParameters.Threshold), material.GetFloat(Effects.EffectParameters.Radius))
+            : null;
         Begin(destination);
         Raylib.BeginShaderMode(shader.Shader);
         SetUniforms(shader, material);
+        if (glow is Texture2D glowTexture)
+        {
+            Raylib.SetShaderValueTexture(shader.Shader, glowLocation, glowTexture);
+        }
         var from = new Rectangle(0f, 0f, source.Texture.Width, -source.Texture.Height);
         var to = new Rectangle(0f, 0f, _window.ScreenWidth, _window.ScreenHeight);
         // The filtered picture replaces what is there; it is not blended over it.
@@ -531,8 +544,23 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private static bool HasValidPixels(EngineTexture texture) =>
         texture.Width > 0 && texture.Height > 0 && texture.Pixels.Length >= texture.Width * texture.Height * 4;
 
+    /// <summary>One upload of a band of whole rows, which lie next to each other in the pixels.</summary>
+    private static unsafe void UpdateRows(Texture2D gpu, EngineTexture texture, int y, int rows)
+    {
+        if (rows <= 0)
+        {
+            return;
+        }
+        fixed (byte* pixels = texture.Pixels)
+        {
+            Rlgl.UpdateTexture(gpu.Id, 0, y, texture.Width, rows, PixelFormat.UncompressedR8G8B8A8, pixels + (long)y * texture.Width * 4);
+        }
+    }
+
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
+        // The whole texture goes up, so what it had marked changed is covered.
+        texture.TakeChangedRows(out _, out _);
         if (!HasValidPixels(texture))
         {
             EngineLog.Error($"Texture '{texture.Name}': {texture.Width}x{texture.Height} with {texture.Pixels.Length} bytes of pixels cannot be drawn; using white.");
@@ -565,7 +593,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Texture2D current = gpu.Texture;
         if (current.Id != 0 && current.Width == texture.Width && current.Height == texture.Height && HasValidPixels(texture))
         {
-            Raylib.UpdateTexture(current, texture.Pixels);
+            if (texture.TakeChangedRows(out int y, out int rows))
+            {
+                UpdateRows(current, texture, y, rows);
+            }
+            else
+            {
+                Raylib.UpdateTexture(current, texture.Pixels);
+            }
             return;
         }
         if (current.Id != 0)
@@ -620,6 +655,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
         _shaders.Clear();
+        _glow.Release();
         for (int i = 0; i < _layerTargets.Length; i++)
         {
             if (_layerTargets[i].Id != 0)

@@ -135,6 +135,32 @@ public sealed class RaylibRendererTests
     });
 
     [SkippableFact]
+    public void TextureChangedInABandOfRowsShowsTheNewRowsAndKeepsTheRest() => OnScreen(ScreenWidth, ScreenHeight, renderer =>
+    {
+        // A band of rows marked changed goes up on the next frame; rows outside it keep the uploaded copy.
+        Texture texture = Texture.Solid("banded", 8, 8, new Color(1, 0, 0));
+        var list = new DrawList();
+        list.AddRect(texture, Matrix3x2.Identity, new RectF(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, Vector2.One, Color.White);
+        Capture.Take(renderer, list).AssertColor(200, 100, _red, "first upload");
+
+        // Rows 2 to 3 (top row first) turn blue; the bottom rows turn green in memory but are not marked.
+        for (int i = 0; i < texture.Pixels.Length; i += 4)
+        {
+            int row = i / 4 / 8;
+            texture.Pixels[i] = 0;
+            texture.Pixels[i + 1] = (byte)(row >= 6 ? 255 : 0);
+            texture.Pixels[i + 2] = (byte)(row >= 6 ? 0 : 255);
+        }
+        texture.MarkRowsChanged(2, 2);
+        Capture capture = Capture.Take(renderer, list);
+
+        capture.AssertColor(200, 137, _blue, "row 2");
+        capture.AssertColor(200, 112, _blue, "row 3");
+        capture.AssertColor(200, 162, _red, "row 1 was not marked");
+        capture.AssertColor(200, 12, _red, "row 7 changed in memory only");
+    });
+
+    [SkippableFact]
     public void GpuCopyOfATextureTheEngineDroppedIsReleased() => OnScreen(ScreenWidth, ScreenHeight, renderer =>
     {
         // Textures nobody references any more do not keep their GPU memory for the rest of the run.

@@ -111,4 +111,54 @@ public class GlyphCacheTests
             }
         }
     }
+
+    [Fact]
+    public void Glyphs_prepared_together_on_worker_threads_match_glyphs_rasterised_one_by_one()
+    {
+        // A text's new glyphs rasterised in parallel give the same bitmaps, atlas places and page pixels as asking one at a time.
+        var together = new GlyphCache(256);
+        var oneByOne = new GlyphCache(256);
+        (FontFace Face, int Codepoint)[] glyphs = Enumerable.Range(0x4E00, 300)
+            .Where(TestFonts.MicroHei.HasGlyph)
+            .Select(codepoint => (TestFonts.MicroHei, codepoint))
+            .ToArray();
+
+        together.Prepare(glyphs, 32f);
+        foreach (var (face, codepoint) in glyphs)
+        {
+            oneByOne.Get(face, 32f, codepoint);
+        }
+
+        Assert.Equal(oneByOne.Count, together.Count);
+        Assert.Equal(oneByOne.Pages.Count, together.Pages.Count);
+        Assert.True(together.Pages.Count > 1, "the glyphs fill more than one page");
+        foreach (var (face, codepoint) in glyphs)
+        {
+            CachedGlyph expected = oneByOne.Get(face, 32f, codepoint);
+            CachedGlyph actual = together.Get(face, 32f, codepoint);
+            Assert.Equal((expected.Uv, expected.Width, expected.Height, expected.OffsetX, expected.OffsetY, expected.Advance), (actual.Uv, actual.Width, actual.Height, actual.OffsetX, actual.OffsetY, actual.Advance));
+        }
+        for (int i = 0; i < together.Pages.Count; i++)
+        {
+            Assert.True(oneByOne.Pages[i].Pixels.AsSpan().SequenceEqual(together.Pages[i].Pixels), $"page {i} differs");
+        }
+    }
+
+    [Fact]
+    public void New_glyphs_mark_only_the_rows_they_were_written_into()
+    {
+        // The backend updates a page in one upload of the band of rows its new glyphs touched since the last upload.
+        var cache = new GlyphCache();
+        Texture page = cache.Get(TestFonts.MicroHei, 32f, '字').Page!;
+        page.TakeChangedRows(out _, out _);
+
+        CachedGlyph a = cache.Get(TestFonts.MicroHei, 32f, '雾');
+        CachedGlyph b = cache.Get(TestFonts.MicroHei, 32f, '岭');
+
+        Assert.True(page.TakeChangedRows(out int y, out int rows));
+        int top = (int)MathF.Round(MathF.Min(a.Uv.Y, b.Uv.Y) * page.Height);
+        int bottom = (int)MathF.Round(MathF.Max(a.Uv.YMax, b.Uv.YMax) * page.Height);
+        Assert.Equal((top, bottom - top), (y, rows));
+        Assert.False(page.TakeChangedRows(out _, out int none) && none > 0, "nothing is left to upload");
+    }
 }
