@@ -33,6 +33,13 @@ public class PuzzleSampleStage : Behaviour
     [SerializeField]
     public string m_PanelName = "";
 
+    /// <summary>
+    /// The random keys of a chapter that has no chapter object yet: when set, the stage stands in for
+    /// the chapter, drawing them from the save's seed as a chapter does when it opens.
+    /// </summary>
+    [SerializeField]
+    public List<ChapterLockData> m_chapterLockDatas = new();
+
     /// <summary>The bag buttons, in slot order.</summary>
     [SerializeField]
     public Label?[] m_SlotLabels = Array.Empty<Label?>();
@@ -103,7 +110,26 @@ public class PuzzleSampleStage : Behaviour
             bagReady = true;
         });
         yield return Wait.Until(() => bagReady);
+        ChapterBase? chapter = StandInChapter();
         PlacePanel(root);
+        if (chapter is not null)
+        {
+            chapter.m_NowScene = Panel;
+        }
+    }
+
+    private ChapterBase? StandInChapter()
+    {
+        if (m_chapterLockDatas.Count == 0 || ChapterMgr.nowChapter is not null)
+        {
+            return null;
+        }
+        ChapterBase chapter = Object.AddComponent<ChapterBase>();
+        chapter.m_Index = m_Chapter;
+        chapter.m_chapterLockDatas = m_chapterLockDatas;
+        chapter.InitLockInfo();
+        ChapterMgr.nowChapter = chapter;
+        return chapter;
     }
 
     private void PlacePanel(GameRoot? root)
