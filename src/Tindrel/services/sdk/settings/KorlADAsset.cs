@@ -1,0 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tindrel.Services.Sdk.Settings;
+
+/// <summary>The settings record of the Korl ad adapter; filled in by the build, never written at run time.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
+public sealed class KorlADAsset : SdkSettingsRecord
+{
+    public string UserId = "";
+    public string AdAppId = "";
+    public string AppKey = "";
+    public bool HaveInterteristalAd;
+    public bool HaveRecommendAd;
+    public string AdmobID = "";
+    public bool isCheckUmeng = true;
+    public string payTitle = "";
+    public string GameName = "";
+    public string PackageName = "";
+}

@@ -1,0 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tindrel.Services.Sdk.Settings;
+
+/// <summary>The settings record of the Mintegral ad adapter; filled in by the build, never written at run time.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
+public sealed class MTGAdAsset : SdkSettingsRecord
+{
+    public string AdAppId = "";
+    public string AppKey = "";
+    public string BannerCodeID = "";
+    public string CubeCodeID = "";
+    public string InterteristalCodeID = "";
+    public string RewardVideoCodeID = "";
+    public string FullScreenVideoCodeID = "";
+    public string SplashCodeID = "";
+    public string GameName = "";
+    public string PackageName = "";
+}

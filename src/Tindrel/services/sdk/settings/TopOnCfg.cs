@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tindrel.Services.Sdk.Settings;
+
+/// <summary>One platform's part of the TopOn record; filled in by the build.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
+public sealed class TopOnCfg
+{
+    public string appId = "";
+    public string appKey = "";
+    public string InterteristalCodeID = "";
+    public string RewardVideoCodeID = "";
+    public string BannerCodeID = "";
+    public string AdmobID = "";
+    public string Name = "";
+}
