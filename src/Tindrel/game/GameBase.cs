@@ -3,9 +3,7 @@ using System.Numerics;
 using Tindrel.Core;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.UI;
-using Tindrel.Services.Sdk;
 using Tindrel.UI;
-using Tindrel.UI.Components;
 using Tindrel.UI.Windows;
 
 namespace Tindrel.Game;
@@ -57,35 +55,19 @@ public class GameBase : Behaviour
     public void DelayAction(float Time, Action? Action) => DelayStart(Time, Action);
 
     /// <summary>Each image transparent: at once with <paramref name="isNowSet"/>, else by a 1 s fade.</summary>
-    public void HideImages(IReadOnlyList<Image?>? images, bool isNowSet) =>
-        EachImage(images, "HideImages Image is NULL--->", image => Hide(image, isNowSet));
+    public void HideImages(IReadOnlyList<Image?>? images, bool isNowSet) => SceneLook.Alpha(this, images, 0f, LookStyle.Scene(isNowSet), nameof(HideImages));
 
     /// <summary>Each image opaque: at once with <paramref name="isNowSet"/>, else by a 1 s fade.</summary>
-    public void ShowImages(IReadOnlyList<Image?>? images, bool isNowSet) =>
-        EachImage(images, "ShowImages Image is NULL--->", image => Show(image, isNowSet));
+    public void ShowImages(IReadOnlyList<Image?>? images, bool isNowSet) => SceneLook.Alpha(this, images, 1f, LookStyle.Scene(isNowSet), nameof(ShowImages));
 
-    public void InVisiable(IReadOnlyList<Image?>? images) =>
-        EachImage(images, "InVisiable Image is NULL--->", image => image.InVisiable());
+    public void InVisiable(IReadOnlyList<Image?>? images) => SceneLook.Alpha(this, images, 0f, LookStyle.Scene(isNowSet: true), nameof(InVisiable));
 
-    public void Visiable(IReadOnlyList<Image?>? images) =>
-        EachImage(images, "Visiable Image is NULL--->", image => image.Visiable());
+    public void Visiable(IReadOnlyList<Image?>? images) => SceneLook.Alpha(this, images, 1f, LookStyle.Scene(isNowSet: true), nameof(Visiable));
 
     /// <summary>Whether each image takes touches.</summary>
-    public void RayCastImages(IReadOnlyList<Image?>? images, bool flag) =>
-        EachImage(images, "RayCastImages Image is NULL--->" + Name + " --->Type :" + (flag ? "True" : "False"), image => image.RaycastTarget = flag, withName: false);
+    public void RayCastImages(IReadOnlyList<Image?>? images, bool flag) => SceneLook.Raycast(this, images, flag, LookStyle.Scene(isNowSet: true));
 
-    public void ActiveObject(IReadOnlyList<EngineObject?>? gos, bool flag)
-    {
-        foreach (EngineObject? go in gos ?? Array.Empty<EngineObject?>())
-        {
-            if (!go.IsAlive())
-            {
-                Log.e("ActiveObject is NULL --->" + Name + "  --->Type :" + (flag ? "True" : "False"));
-                continue;
-            }
-            go.SetActive(flag);
-        }
-    }
+    public void ActiveObject(IReadOnlyList<EngineObject?>? gos, bool flag) => SceneLook.Activate(this, gos, flag);
 
     /// <summary>Destroys every direct child of this object named <paramref name="childName"/>.</summary>
     public void RemoveChild(string childName)
@@ -134,38 +116,5 @@ public class GameBase : Behaviour
         }
         Vector2 size = ctransform.Size;
         return local + new Vector2(size.X * (0.5f - ctransform.Pivot.X), size.Y * (0.5f - ctransform.Pivot.Y));
-    }
-
-    private static void Hide(Image image, bool now)
-    {
-        if (now)
-        {
-            image.InVisiable();
-            return;
-        }
-        image.Hide(ImageFadeSeconds);
-    }
-
-    private static void Show(Image image, bool now)
-    {
-        if (now)
-        {
-            image.Visiable();
-            return;
-        }
-        image.Show(ImageFadeSeconds);
-    }
-
-    private void EachImage(IReadOnlyList<Image?>? images, string message, Action<Image> change, bool withName = true)
-    {
-        foreach (Image? image in images ?? Array.Empty<Image?>())
-        {
-            if (!image.IsAlive())
-            {
-                Log.e(withName ? message + Name : message);
-                continue;
-            }
-            change(image);
-        }
     }
 }

@@ -36,7 +36,7 @@ public class C2_FruitGame : LockBase
         base.OpenInit();
         foreach (EngineObject?[] kind in Kinds())
         {
-            PuzzleLook.Active(kind, true, Name);
+            ActiveObject(kind, true);
         }
     }
 
@@ -46,7 +46,7 @@ public class C2_FruitGame : LockBase
         m_Mykey = new int[m_Key.Length];
         foreach (EngineObject?[] kind in Kinds())
         {
-            PuzzleLook.Active(kind, false, Name);
+            ActiveObject(kind, false);
         }
     }
 
@@ -87,7 +87,7 @@ public class C2_FruitGame : LockBase
         {
             m_Mykey[kind] = 0;
         }
-        PuzzleLook.Active(Kinds()[kind], false, Name);
+        ActiveObject(Kinds()[kind], false);
     }
 
     private EngineObject?[][] Kinds() => new[] { m_GrapeObjs, m_AppleObjs, m_PeachObjs };

@@ -49,8 +49,8 @@ public class C2_LeavePopOp : OperationBase
             return;
         }
         // The tap sound plays once, when the chain starts after the pop-up has closed.
-        PuzzleLook.Active(m_ActiveObjs, true, Name);
-        PuzzleLook.Active(m_InActiveObjs, false, Name);
+        ActiveObject(m_ActiveObjs, true);
+        ActiveObject(m_InActiveObjs, false);
         HoldTouch();
         if (m_XQWImg.IsAlive())
         {

@@ -149,6 +149,9 @@ public class LockBase : BagPopBase, IOperationKey, IStripLock
 
     public string OperationKey => m_OpreationName;
 
+    /// <summary>The lock's solved look, put on at once by <see cref="OpenInit"/> and with fades by <see cref="LockOpen2"/>.</summary>
+    protected SceneLook Look => new(m_HideImages, m_ShowImages, m_RayCastTrueImages, m_RayCastFalseImages, m_ObjActiveTrue, m_ObjActiveFalse, m_VisiableImages, m_InVisiableImages);
+
     bool IStripLock.IsSolved => m_Value;
 
     bool IStripLock.IsOpened => m_LockOpend;
@@ -238,15 +241,8 @@ public class LockBase : BagPopBase, IOperationKey, IStripLock
         {
             m_TweenAnim.SetComplete();
         }
-        PuzzleLook.Raycast(m_Triggers, false);
-        PuzzleLook.Alpha(m_HideImages, 0f, 0f);
-        PuzzleLook.Alpha(m_ShowImages, 1f, 0f);
-        PuzzleLook.Alpha(m_VisiableImages, 1f, 0f);
-        PuzzleLook.Alpha(m_InVisiableImages, 0f, 0f);
-        PuzzleLook.Raycast(m_RayCastTrueImages, true);
-        PuzzleLook.Raycast(m_RayCastFalseImages, false);
-        PuzzleLook.Active(m_ObjActiveTrue, true, Name);
-        PuzzleLook.Active(m_ObjActiveFalse, false, Name);
+        SceneLook.Raycast(this, m_Triggers, false, LookStyle.Lock(isNowSet: true));
+        Look.PutOn(this, LookStyle.Lock(isNowSet: true));
         m_LockOpend = true;
     }
 
@@ -307,15 +303,8 @@ public class LockBase : BagPopBase, IOperationKey, IStripLock
                 PuzzleUI.DeleteItem(limit.m_ItemName);
             }
         }
-        PuzzleLook.Raycast(m_Triggers, false);
-        PuzzleLook.Alpha(m_HideImages, 0f, GameBase.ImageFadeSeconds);
-        PuzzleLook.Alpha(m_ShowImages, 1f, GameBase.ImageFadeSeconds);
-        PuzzleLook.Alpha(m_VisiableImages, 1f, 0f);
-        PuzzleLook.Alpha(m_InVisiableImages, 0f, 0f);
-        PuzzleLook.Raycast(m_RayCastTrueImages, true);
-        PuzzleLook.Raycast(m_RayCastFalseImages, false);
-        PuzzleLook.Active(m_ObjActiveTrue, true, Name);
-        PuzzleLook.Active(m_ObjActiveFalse, false, Name);
+        SceneLook.Raycast(this, m_Triggers, false, LookStyle.Lock(isNowSet: true));
+        Look.PutOn(this, LookStyle.Lock(isNowSet: false));
         m_LockOpend = true;
         IsChainRunning = false;
         if (m_CompleteClose)
@@ -360,8 +349,8 @@ public class LockBase : BagPopBase, IOperationKey, IStripLock
     {
         if (m_AnimBeforeAction is { } before)
         {
-            PuzzleLook.Active(before.m_ObjActiveTrue, true, Name);
-            PuzzleLook.Active(before.m_ObjActiveFalse, false, Name);
+            ActiveObject(before.m_ObjActiveTrue, true);
+            ActiveObject(before.m_ObjActiveFalse, false);
         }
         AnimationComponent? sequence = m_TweenAnim.IsAlive() ? m_TweenAnim : null;
         EngineAnimComponent? clip = m_EngineAnim.IsAlive() ? m_EngineAnim : null;

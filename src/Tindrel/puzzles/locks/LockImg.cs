@@ -3,6 +3,7 @@ using Tindrel.Engine.Core;
 using Tindrel.Engine.Rendering;
 using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
+using Tindrel.Game;
 using Tindrel.Puzzles.Operations;
 
 namespace Tindrel.Puzzles.Locks;
@@ -102,7 +103,7 @@ public class LockImg : LockBase
         }
         if (LockKeys.Matches(m_MyKey, m_Key))
         {
-            PuzzleLook.Raycast(m_Triggers, false);
+            SceneLook.Raycast(this, m_Triggers, false, LookStyle.Lock(isNowSet: true));
             MarkWon();
             PuzzleUI.Delay(OpenDelaySeconds, LockOpen);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
+using Tindrel.Game;
 using Tindrel.Puzzles.Operations;
 using Tindrel.Services.Sdk;
 
@@ -152,15 +153,8 @@ public class LockRotateBase : LockBase
     {
         TakeRings();
         InitPos();
-        PuzzleLook.Raycast(m_Triggers, false);
-        PuzzleLook.Alpha(m_HideImages, 0f, 0f);
-        PuzzleLook.Alpha(m_InVisiableImages, 0f, 0f);
-        PuzzleLook.Alpha(m_ShowImages, 1f, 0f);
-        PuzzleLook.Alpha(m_VisiableImages, 1f, 0f);
-        PuzzleLook.Raycast(m_RayCastTrueImages, true);
-        PuzzleLook.Raycast(m_RayCastFalseImages, false);
-        PuzzleLook.Active(m_ObjActiveTrue, true, Name);
-        PuzzleLook.Active(m_ObjActiveFalse, false, Name);
+        SceneLook.Raycast(this, m_Triggers, false, LookStyle.Lock(isNowSet: true));
+        Look.PutOn(this, LookStyle.Lock(isNowSet: true));
         m_LockOpend = true;
     }
 

@@ -183,7 +183,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
     /// <summary>The done look at once.</summary>
     public virtual void Complete()
     {
-        Look.PutOn(this, isNowSet: true);
+        Look.PutOn(this, LookStyle.Scene(isNowSet: true));
     }
 
     /// <summary>The end of the chain: touch canvas on, items given and taken, the key stored, events fired.</summary>
@@ -323,7 +323,7 @@ public class OperationBase : GameBase, ISceneOperation, IPointerClickHandler
     /// <summary>The change of look with fades.</summary>
     public void RunTween()
     {
-        Look.PutOn(this, isNowSet: false);
+        Look.PutOn(this, LookStyle.Scene(isNowSet: false));
     }
 
     public void RunEndChat(Action callBack) => PuzzleUI.ChatThen(m_EndChat, callBack);

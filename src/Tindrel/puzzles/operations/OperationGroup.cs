@@ -195,7 +195,7 @@ public class OperationGroup : GameBase
 
     public void RunTween()
     {
-        Look.PutOn(this, isNowSet: false);
+        Look.PutOn(this, LookStyle.Scene(isNowSet: false));
     }
 
     public void RunEndChat(Action callBack) => PuzzleUI.ChatThen(m_EndChat, callBack);
