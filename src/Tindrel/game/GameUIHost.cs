@@ -1,5 +1,6 @@
 using Tindrel.Engine.Core;
 using Tindrel.Game.Data;
+using Tindrel.Services.Ads;
 using Tindrel.UI;
 using Tindrel.UI.Popups;
 using Tindrel.UI.Windows;
@@ -8,7 +9,7 @@ namespace Tindrel.Game;
 
 /// <summary>
 /// The game's answer to every service the UI frame asks for. A service not listed here (the camera
-/// filters, the post-effects, the interstitials) is not provided yet: the interface's default runs and
+/// filters, the post-effects) is not provided yet: the interface's default runs and
 /// is logged once as absent. Installed by the game manager once its managers are up. Members are
 /// virtual so a test can replace one service and keep the rest.
 /// </summary>
@@ -31,6 +32,12 @@ public class GameUIHost : IUIHost
     public virtual void CloseLockStrip() => Window_GameCW.CloseGameCW();
 
     public virtual void SetSceneTouch(bool canTouch) => GameBase.CanTouch = canTouch;
+
+    public virtual void GooglePlaySceneInterstitial() => AdsMgr.ShowSceneInterstitial(ChapterMgr.nowChapter?.m_Index ?? 0);
+
+    public virtual bool IsInterAdWaitTimeOk() => AdManager.IsInterAd_WaitTimeOk();
+
+    public virtual void ShowInterstitialAdWaitTime(Action? closed) => AdManager.ShowInterstitialAd_WaitTime(closed);
 
     public virtual (string AbName, IReadOnlyList<string>? NeedLoad)? PanelBundles(string panelName) =>
         GameDataMgr.ChapterAbCfgs?.GetPanelAbInfoByPaneName(panelName) is { } entry ? (entry.abName, entry.needLoadAbNames) : null;

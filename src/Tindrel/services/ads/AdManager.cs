@@ -6,14 +6,24 @@ namespace Tindrel.Services.Ads;
 
 /// <summary>
 /// The ad layer's entry for the game: banner show and hide, the rewarded-ad readiness test and show,
-/// and the ad-closed call. Until the ad networks join there is no <see cref="Source"/>: no rewarded ad
-/// is ever ready, a show asks nothing of anyone and no outcome ever arrives. Outcomes reported by a
-/// source run the caller's callback on the next frame, on the main thread.
+/// the interstitial with its cool-down, and the ad-closed call. Until the ad networks join there is no
+/// <see cref="Source"/> or <see cref="InterstitialSource"/>: no ad is ever ready, a show asks nothing
+/// of anyone and no outcome ever arrives. Outcomes reported by a source run the caller's callback on
+/// the next frame, on the main thread.
 /// </summary>
+/// <remarks>
+/// Interstitial cool-down, in game time (it stops while the time scale is 0): counting from the
+/// manager's first use for <see cref="FirstInterstitialWaitSeconds"/>, then ready; a show through
+/// <see cref="ShowInterstitialAd_WaitTime"/> moves ready back to counting for
+/// <see cref="InterstitialWaitSeconds"/>, also when no source then shows anything.
+/// </remarks>
 public static class AdManager
 {
     public const string ShowBannerLog = "====显示 底部横条广告====";
     public const string HideBannerLog = "====隐藏 底部横条广告====";
+    public const string InterstitialWaitLog = "====插页剩余等待时间==== ";
+    public const float FirstInterstitialWaitSeconds = 180f;
+    public const float InterstitialWaitSeconds = 5f;
 
     private static readonly WorldScoped<Holder> State = new(() => new Holder());
 
@@ -32,6 +42,13 @@ public static class AdManager
     {
         get => State.Value.Source;
         set => State.Value.Source = value;
+    }
+
+    /// <summary>The interstitials on offer; none until the ad networks join.</summary>
+    public static IInterstitialAdSource? InterstitialSource
+    {
+        get => State.Value.InterstitialSource;
+        set => State.Value.InterstitialSource = value;
     }
 
     /// <summary>True after <see cref="ShowBannerAd"/>, false after <see cref="HideBannerAd"/>.</summary>
@@ -69,16 +86,64 @@ public static class AdManager
         State.Value.OnAdClose?.Invoke();
     });
 
+    /// <summary>Whether an interstitial is ready, whatever the cool-down; false without a source.</summary>
+    public static bool IsInterAdOk() => State.Value.InterstitialSource?.IsInterAdReady() == true;
+
+    /// <summary>Keeps <paramref name="closeCallBack"/> for the close and asks the source for an interstitial; without one nothing is shown.</summary>
+    public static void ShowInterstitialAd(Action? closeCallBack)
+    {
+        State.Value.OnAdInterstitialClose = closeCallBack;
+        State.Value.InterstitialSource?.ShowInterstitialAd();
+    }
+
+    /// <summary>False while the interstitial cool-down runs (logging what is left); else whether an interstitial is ready.</summary>
+    public static bool IsInterAd_WaitTimeOk()
+    {
+        if (InterstitialWaitLeft() is > 0 and var left)
+        {
+            Log.i(InterstitialWaitLog + left.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+            return false;
+        }
+        return IsInterAdOk();
+    }
+
+    /// <summary>
+    /// Outside the cool-down: restarts it, keeps <paramref name="closeCallBack"/> for the close and asks
+    /// the source for an interstitial. During the cool-down it only logs what is left.
+    /// </summary>
+    public static void ShowInterstitialAd_WaitTime(Action? closeCallBack)
+    {
+        if (InterstitialWaitLeft() is > 0 and var left)
+        {
+            Log.i(InterstitialWaitLog + left.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        State.Value.InterstitialReadyAt = World.Current.Time.Time + InterstitialWaitSeconds;
+        ShowInterstitialAd(closeCallBack);
+    }
+
+    /// <summary>The interstitial has closed: its close callback, then the ad-closed call, on the next frame.</summary>
+    public static void InterstitialClosed() => Queue(() =>
+    {
+        State.Value.OnAdInterstitialClose?.Invoke();
+        State.Value.OnAdClose?.Invoke();
+    });
+
     /// <summary>An ad has closed: runs <see cref="OnAdClose"/> once.</summary>
     public static void AdClosed() => State.Value.OnAdClose?.Invoke();
 
     private static void Queue(Action action) => World.Current.Dispatcher.Enqueue(action);
+
+    private static double InterstitialWaitLeft() => State.Value.InterstitialReadyAt - World.Current.Time.Time;
 
     private sealed class Holder
     {
         public Action? OnAdClose;
         public Action<bool>? OnAdRewarded;
         public IRewardedAdSource? Source;
+        public IInterstitialAdSource? InterstitialSource;
+        public Action? OnAdInterstitialClose;
         public bool BannerShown;
+        public double InterstitialReadyAt = World.Current.Time.Time + FirstInterstitialWaitSeconds;
     }
 }

@@ -18,6 +18,13 @@ public static class AdsMgr
     /// <summary>Raised, by name, when a rewarded ad has granted its reward.</summary>
     public const string RewardOkEvent = "OnShowRewardAdOk";
 
+    /// <summary>Raised, by name, when an interstitial is shown.</summary>
+    public const string InterstitialOkEvent = "OnShowInterstitalAdOk";
+
+    public const string InterstitialEvent = "ad_Interstitial";
+
+    public const string SceneInterstitialOffLog = "==Firebase远程开关 关闭了场景切换显示插页广告,跳过显示插页广告";
+
     private static readonly WorldScoped<Holder> State = new(() => new Holder());
 
     /// <summary>Server time in Unix seconds of the last ad shown; start-up sets it when play starts.</summary>
@@ -59,8 +66,52 @@ public static class AdsMgr
         });
     }
 
+    /// <summary>True shows the Google Play build's scene interstitial whatever the time since the last ad; nothing sets it.</summary>
+    public static bool openIntAd
+    {
+        get => State.Value.OpenIntAd;
+        set => State.Value.OpenIntAd = value;
+    }
+
+    /// <summary>Shows an interstitial when one is ready: the last-ad time is set, the event raised and the show reported.</summary>
+    public static void ShowInterstitialAd()
+    {
+        if (!AdManager.IsInterAdOk())
+        {
+            return;
+        }
+        lastShowAdTime = Tools.GetServerTime();
+        EventCenter.SendEvent(InterstitialOkEvent);
+        Analytics.AnalyticsGA.OnEvent(InterstitialEvent);
+        AdManager.ShowInterstitialAd(null);
+    }
+
+    /// <summary>
+    /// The Google Play build's interstitial on entering a scene of chapter <paramref name="chapterIndex"/>:
+    /// once <see cref="AdsRemoteConfig.Wait_IntAd_time"/> has passed since the last ad (or with
+    /// <see cref="openIntAd"/>), in a chapter above 0, while the remote switch allows it.
+    /// </summary>
+    public static void ShowSceneInterstitial(int chapterIndex)
+    {
+        if (Tools.GetServerTime() - lastShowAdTime < AdsRemoteConfig.Wait_IntAd_time && !openIntAd)
+        {
+            return;
+        }
+        if (chapterIndex <= 0)
+        {
+            return;
+        }
+        if (!AdsRemoteConfig.Wait10mis_IntAd_switch)
+        {
+            Log.i(SceneInterstitialOffLog);
+            return;
+        }
+        ShowInterstitialAd();
+    }
+
     private sealed class Holder
     {
         public long LastShowAdTime;
+        public bool OpenIntAd;
     }
 }
