@@ -63,6 +63,12 @@ public class UIRoot : Behaviour
     [SerializeField]
     public EngineObject? m_UITouchGo;
 
+    /// <summary>The loading indicator, shown while a window's template loads; optional.</summary>
+    [SerializeField]
+    public EngineObject? m_LoadingGo;
+
+    private int _loads;
+
     public RectTransform? m_FloatingTrans;
 
     public Sequence? m_FloatingTweener;
@@ -117,6 +123,26 @@ public class UIRoot : Behaviour
         EngineObject[]? panels = Instance?.m_WindowPanels;
         int index = (int)depth;
         return panels is not null && index >= 0 && index < panels.Length ? panels[index] : null;
+    }
+
+    /// <summary>True while the loading indicator is on show.</summary>
+    public bool IsLoadingShown => m_LoadingGo.IsAlive() && m_LoadingGo!.ActiveSelf;
+
+    /// <summary>Shows the loading indicator; it stays until every <see cref="ShowLoading"/> has had its <see cref="HideLoading"/>.</summary>
+    public void ShowLoading()
+    {
+        _loads++;
+        m_LoadingGo?.SetActive(true);
+    }
+
+    /// <summary>Ends one <see cref="ShowLoading"/>; the last one hides the indicator.</summary>
+    public void HideLoading()
+    {
+        _loads = Math.Max(0, _loads - 1);
+        if (_loads == 0)
+        {
+            m_LoadingGo?.SetActive(false);
+        }
     }
 
     /// <summary>Whether UI touch is blocked (<see cref="m_UITouchGo"/> active).</summary>

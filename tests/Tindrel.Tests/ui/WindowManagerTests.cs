@@ -110,6 +110,38 @@ public class WindowManagerTests
     }
 
     [Fact]
+    public void A_window_loading_from_its_own_bundle_shows_the_loading_indicator_until_it_opens()
+    {
+        // The indicator shows from the open until the window is there; a window already loaded shows none.
+        UIWorld world = NewWorld();
+        UIRoot root = UIRoot.Instance!;
+        WindowManager.Instance!.OpenWindow<TestOwnBundleWindow>(null);
+        Assert.True(root.IsLoadingShown);
+
+        world.Step(2);
+        Assert.False(root.IsLoadingShown);
+        Assert.NotNull(WindowManager.Instance.FindWindow<TestOwnBundleWindow>());
+        WindowManager.Instance.OpenWindow<TestDownWindow>(null);
+        Assert.False(root.IsLoadingShown);
+    }
+
+    [Fact]
+    public void A_failed_window_load_calls_every_waiting_caller_back_with_the_failure()
+    {
+        // No template in the window's own bundle: each waiting caller hears of it once, the indicator goes, and it is logged.
+        UIWorld world = NewWorld();
+        var heard = new List<string>();
+        WindowManager.Instance!.OpenWindow<TestMissingWindow>(_ => heard.Add("opened"), () => heard.Add("first"));
+        WindowManager.Instance.OpenWindow<TestMissingWindow>(_ => heard.Add("opened"), () => heard.Add("second"));
+
+        world.Step(3);
+
+        Assert.Equal(new[] { "first", "second" }, heard);
+        Assert.False(UIRoot.Instance!.IsLoadingShown);
+        Assert.True(world.Logged("窗口 TestMissingWindow 加载失败"));
+    }
+
+    [Fact]
     public void Getting_or_closing_a_window_that_was_never_opened_logs_a_warning_and_changes_nothing()
     {
         // Missing windows are reported, never created.

@@ -19,7 +19,7 @@ public sealed class WindowManager : MonoSingleton<WindowManager>
 
     private readonly Dictionary<string, WindowBase> m_WindowDic = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> m_WindowPrefabDic = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Action<WindowBase>>> _pendingLoads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<(Action<WindowBase> Done, Action? Failed)>> _pendingLoads = new(StringComparer.Ordinal);
 
     /// <summary>Creating the instance is what sets the manager up.</summary>
     public void Init()
@@ -31,7 +31,14 @@ public sealed class WindowManager : MonoSingleton<WindowManager>
     /// calls <paramref name="callBack"/> with it (on every call, also when it was open already). A
     /// template outside "prefabs" loads from the bundle of the window's own name, a frame or more later.
     /// </summary>
-    public void OpenWindow<T>(Action<T>? callBack) where T : WindowBase
+    public void OpenWindow<T>(Action<T>? callBack) where T : WindowBase => OpenWindow(callBack, null);
+
+    /// <summary>
+    /// The same, with <paramref name="onFailed"/> run instead of the callback when the window cannot
+    /// be made (its template missing or broken). While a template loads from its own bundle the loading
+    /// indicator shows; when the load fails, every caller that waited on it gets its failure call.
+    /// </summary>
+    public void OpenWindow<T>(Action<T>? callBack, Action? onFailed) where T : WindowBase
     {
         string key = typeof(T).Name;
         void Finish(WindowBase window)
@@ -53,34 +60,36 @@ public sealed class WindowManager : MonoSingleton<WindowManager>
             {
                 InitAndOpen(created);
                 Finish(created);
+                return;
             }
+            onFailed?.Invoke();
             return;
         }
         // Two opens during one load share it; every waiting caller is answered when it lands.
-        if (_pendingLoads.TryGetValue(key, out List<Action<WindowBase>>? waiting))
+        if (_pendingLoads.TryGetValue(key, out List<(Action<WindowBase> Done, Action? Failed)>? waiting))
         {
-            waiting.Add(Finish);
+            waiting.Add((Finish, onFailed));
             return;
         }
-        _pendingLoads[key] = new List<Action<WindowBase>> { Finish };
+        _pendingLoads[key] = new List<(Action<WindowBase> Done, Action? Failed)> { (Finish, onFailed) };
+        UIRoot.Instance?.ShowLoading();
         LoadTemplateAsync(key.ToLowerInvariant(), key, template =>
         {
-            List<Action<WindowBase>> callers = _pendingLoads.Remove(key, out List<Action<WindowBase>>? list) ? list : new();
-            if (template is null)
+            UIRoot.Instance?.HideLoading();
+            List<(Action<WindowBase> Done, Action? Failed)> callers = _pendingLoads.Remove(key, out var list) ? list : new();
+            if (template is not null)
             {
-                return;
+                m_WindowPrefabDic[key] = template;
             }
-            m_WindowPrefabDic[key] = template;
-            WindowBase? window = Live(key) ?? Create(key, template);
+            WindowBase? window = template is null ? null : Live(key) ?? Create(key, template);
             if (window is null)
             {
+                Log.e($"窗口 {key} 加载失败, 通知等待的 {callers.Count} 个调用");
+                callers.ForEach(caller => caller.Failed?.Invoke());
                 return;
             }
             InitAndOpen(window);
-            foreach (Action<WindowBase> caller in callers)
-            {
-                caller(window);
-            }
+            callers.ForEach(caller => caller.Done(window));
         });
     }
 

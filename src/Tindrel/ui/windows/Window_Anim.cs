@@ -49,7 +49,11 @@ public class Window_Anim : WindowBase
             endact?.Invoke();
             return;
         }
-        manager.OpenWindow<Window_Anim>(window => window.StartAnim(animName, fadetime, act, endact));
+        manager.OpenWindow<Window_Anim>(window => window.StartAnim(animName, fadetime, act, endact), () =>
+        {
+            act?.Invoke();
+            endact?.Invoke();
+        });
     }
 
     /// <summary>The animation object on show, or none.</summary>

@@ -185,7 +185,12 @@ public class Window_Chat : WindowBase
         }
         isOpen = true;
         List<ChatContentItem> lines = record.ChatContent ?? new List<ChatContentItem>();
-        manager.OpenWindow<Window_Chat>(window => window.StartChat(ParagraphId, lines, IsSave));
+        manager.OpenWindow<Window_Chat>(window => window.StartChat(ParagraphId, lines, IsSave), () =>
+        {
+            // The window could not be made: the chat counts as read, so its callers go on.
+            isOpen = false;
+            RunEndCalls();
+        });
     }
 
     /// <summary>Answers true and starts nothing (the tap component that checks chats uses it).</summary>
