@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Numerics;
+using Tindrel.Engine.Core;
+using Tindrel.Engine.UI;
 using Tindrel.Game;
 using Tindrel.Game.Data;
 using Tindrel.Puzzles.Chapters;
@@ -79,6 +83,50 @@ public class ChapterTwoLockTests
         var carving = house.Scene.Find("Carving")!.GetComponent<RandomLockComponent>()!;
         Assert.Equal(well.m_Key, carving.m_Key);
         Assert.Equal(3, well.m_Key.Length);
+    }
+
+    [Fact]
+    public void The_maze_ball_is_stopped_exactly_by_the_walls_drawn_on_its_board()
+    {
+        // Each drawn wall sits between the two cells it names and blocks both ways; the edges block; open sides let the ball on.
+        HouseWorld house = HouseWorld.Begin();
+        house.EnterScene(5, "C2_Backyard");
+        var maze = house.Lock<C2_MoveGame>("Lock_Maze");
+        EngineObject board = maze.Object.Find("Board")!;
+        Vector2 Cell(int index) => ((RectTransform)board.Find("Cell" + index)!.Transform).AnchoredPosition;
+        var offsets = new[] { (-1, 0), (0, -1), (1, 0), (0, 1) };
+        var walls = board.Children.Where(c => c.Name.StartsWith("Wall", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(walls);
+        foreach (EngineObject wall in walls)
+        {
+            string[] parts = wall.Name["Wall".Length..].Split('_');
+            (int cell, int side) = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+            (int dx, int dy) = offsets[side];
+            Vector2 drawnAt = Cell(cell) + new Vector2(dx * maze.m_Width, -dy * maze.m_Height) / 2f;
+            Assert.True(Vector2.Distance(drawnAt, ((RectTransform)wall.Transform).AnchoredPosition) < 1f, wall.Name + " is not drawn on that side of its cell");
+            Assert.False(maze.CanStep(cell, side, out _), wall.Name + " lets the ball through");
+            int col = cell % maze.m_Col + dx;
+            int neighbour = cell + dx + dy * maze.m_Col;
+            if (col >= 0 && col < maze.m_Col && neighbour >= 0 && neighbour < maze.m_Map.Length)
+            {
+                Assert.False(maze.CanStep(neighbour, (side + 2) % 4, out _), wall.Name + " lets the ball through from the other side");
+            }
+        }
+
+        var cases = new (int Cell, int Dir, bool Open)[]
+        {
+            (0, 0, false), (0, 1, false), (6, 2, false), (48, 3, false), (42, 0, false),
+            (36, 1, true), (36, 2, true), (23, 1, true), (29, 0, false), (30, 3, true), (5, 0, false), (11, 2, true), (11, 0, false),
+        };
+        foreach ((int cell, int dir, bool open) in cases)
+        {
+            Assert.True(open == maze.CanStep(cell, dir, out int next), $"cell {cell} towards {dir}");
+            if (open)
+            {
+                (int dx, int dy) = offsets[dir];
+                Assert.Equal(cell + dx + dy * maze.m_Col, next);
+            }
+        }
     }
 
     [Fact]

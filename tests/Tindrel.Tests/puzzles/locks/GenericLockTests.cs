@@ -36,6 +36,27 @@ public class GenericLockTests
         Assert.All(reloaded.m_Triggers, t => Assert.False(t!.RaycastTarget));
     }
 
+    [Theory]
+    [InlineData("active")]
+    [InlineData("label")]
+    public void A_lock_never_wins_until_its_conditions_are_met(string kind)
+    {
+        // The winning taps with a required key undone leave the lock shut and its key unsaved.
+        StudyWorld game = StudyWorld.Open();
+        LockBase gated = Build(game, kind);
+        gated.m_NeedConditons.m_Conditions = ["Sample_NotYetDone"];
+
+        foreach (int tap in Solution(kind, gated))
+        {
+            gated.Btn_TriggerClick(tap);
+            game.Step();
+        }
+        game.Seconds(2f);
+
+        Assert.False(gated.m_LockOpend || gated.IsChainRunning);
+        Assert.Equal("", game.Value(Key));
+    }
+
     [Fact]
     public void The_light_grid_flips_the_four_neighbours_of_the_tapped_cell_only()
     {

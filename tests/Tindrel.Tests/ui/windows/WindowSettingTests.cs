@@ -78,17 +78,23 @@ public class WindowSettingTests
         Assert.True(WindowManager.Instance!.FindWindow<Window_Start>()?.isOpen);
     }
 
-    [Fact]
-    public void Privacy_and_terms_open_only_web_addresses()
+    [Theory]
+    [InlineData("https://tindrel.invalid/privacy", "http://tindrel.invalid/terms", "https://tindrel.invalid/privacy,http://tindrel.invalid/terms")]
+    [InlineData("file:///etc/passwd", "javascript:alert(1)", "")]
+    [InlineData("", "https://tindrel.invalid/terms", "https://tindrel.invalid/terms")]
+    public void Privacy_and_terms_open_their_own_links_and_only_web_addresses(string privacy, string terms, string expected)
     {
-        // The links go to the system's opener, and only as http or https addresses.
+        // Each button opens the build's own link for it, in the order pressed; anything but http or https is refused.
         PlayWorld game = PlayWorld.AtTitle();
+        Tindrel.Core.BuildSetting.Setting.privacyUrl = privacy;
+        Tindrel.Core.BuildSetting.Setting.termsUrl = terms;
         var opened = new List<string>();
         UrlOpener.Open = opened.Add;
         Window_Setting settings = game.Open<Window_Setting>();
+
         settings.Btn_Privacy();
         settings.Btn_Terms();
-        Assert.All(opened, url => Assert.True(UrlOpener.IsWebAddress(url)));
-        Assert.Equal(new[] { Tindrel.Core.BuildSetting.PrivacyUrl, Tindrel.Core.BuildSetting.TermsUrl }.Where(UrlOpener.IsWebAddress), opened);
+
+        Assert.Equal(expected, string.Join(",", opened));
     }
 }
