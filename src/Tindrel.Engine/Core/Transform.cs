@@ -11,6 +11,12 @@ public class Transform : Component
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private Matrix3x2 _localMatrix;
+    private bool _hasLocalMatrix;
+    private Vector3 _matrixPosition;
+    private float _matrixRotation;
+    private Vector3 _matrixScale;
+    private Vector2 _matrixTilt;
 
     public virtual Vector3 LocalPosition
     {
@@ -50,16 +56,27 @@ public class Transform : Component
 
     public Transform? Parent => Object.Parent?.Transform;
 
-    /// <summary>Maps this object's local space to its parent's.</summary>
+    /// <summary>
+    /// Maps this object's local space to its parent's. Kept with the placement it was made from and
+    /// made again only when that differs, so still objects cost no trigonometry frame after frame.
+    /// </summary>
     public Matrix3x2 LocalMatrix
     {
         get
         {
             Vector3 p = LocalPosition;
-            Vector2 squash = Squash(LocalTilt);
-            return Matrix3x2.CreateScale(_localScale.X * squash.X, _localScale.Y * squash.Y)
+            Vector2 tilt = LocalTilt;
+            if (_hasLocalMatrix && p == _matrixPosition && _localRotation == _matrixRotation && _localScale == _matrixScale && tilt == _matrixTilt)
+            {
+                return _localMatrix;
+            }
+            Vector2 squash = Squash(tilt);
+            _localMatrix = Matrix3x2.CreateScale(_localScale.X * squash.X, _localScale.Y * squash.Y)
                 * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
                 * Matrix3x2.CreateTranslation(p.X, p.Y);
+            (_matrixPosition, _matrixRotation, _matrixScale, _matrixTilt) = (p, _localRotation, _localScale, tilt);
+            _hasLocalMatrix = true;
+            return _localMatrix;
         }
     }
 

@@ -33,6 +33,8 @@ public sealed class World
     private readonly List<Core.Behaviour> _pendingStart = new();
     private readonly List<EngineEntity> _pendingDestroy = new();
     private readonly List<Core.IFrameSystem> _systems = new();
+    private readonly Stack<List<Core.IFrameSystem>> _systemSnapshots = new();
+    private readonly Stack<List<Core.Behaviour>> _behaviourSnapshots = new();
     private readonly InputFrame _inputFrame = new();
     private readonly IInputSource? _inputSource;
 
@@ -102,7 +104,17 @@ public sealed class World
         return system;
     }
 
-    public T? GetSystem<T>() where T : class, Core.IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, Core.IFrameSystem
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T system)
+            {
+                return system;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds (see the order in <see cref="Core.Behaviour"/>).</summary>
     public void Step(float realDelta)
@@ -115,14 +127,14 @@ public sealed class World
         Input.Advance(_inputFrame);
         UpdateFocus();
         Dispatcher.Drain();
-        ForEachSystem(s => s.EarlyUpdate(this), "EarlyUpdate");
+        ForEachSystem(static (s, w) => s.EarlyUpdate(w), "EarlyUpdate");
         RunStarts();
         RunEach(_updaters, b => b.RunUpdate());
         Routines.RunFramePhase();
-        ForEachSystem(s => s.AfterUpdate(this), "AfterUpdate");
+        ForEachSystem(static (s, w) => s.AfterUpdate(w), "AfterUpdate");
         RunEach(_lateUpdaters, b => b.RunLateUpdate());
         DrawList.Clear();
-        ForEachSystem(s => s.BuildDrawList(this, DrawList), "BuildDrawList");
+        ForEachSystem(static (s, w) => s.BuildDrawList(w, w.DrawList), "BuildDrawList");
         Routines.RunEndOfFramePhase();
         FlushDestroyed();
         Audio.Update();
@@ -245,25 +257,51 @@ public sealed class World
         }
     }
 
-    private static void RunEach(List<Core.Behaviour> list, Action<Core.Behaviour> run)
+    /// <summary>Runs each behaviour of a snapshot of the list, so ones added or removed meanwhile wait for the next frame.</summary>
+    private void RunEach(List<Core.Behaviour> list, Action<Core.Behaviour> run)
     {
-        Core.Behaviour[] snapshot = list.ToArray();
-        foreach (Core.Behaviour b in snapshot)
+        // The snapshot's buffer is kept from frame to frame; a nested run takes a buffer of its own.
+        List<Core.Behaviour> snapshot = _behaviourSnapshots.Count > 0 ? _behaviourSnapshots.Pop() : new List<Core.Behaviour>();
+        snapshot.AddRange(list);
+        try
         {
-            if (b.IsActiveAndEnabled && b.HasStarted && !b.IsDestroyed)
+            foreach (Core.Behaviour b in snapshot)
             {
-                run(b);
+                if (b.IsActiveAndEnabled && b.HasStarted && !b.IsDestroyed)
+                {
+                    run(b);
+                }
             }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _behaviourSnapshots.Push(snapshot);
         }
     }
 
-    private void ForEachSystem(Action<Core.IFrameSystem> run, string stage)
+    private void ForEachSystem(Action<Core.IFrameSystem, World> run, string stage)
     {
-        foreach (Core.IFrameSystem system in _systems.ToArray())
+        List<Core.IFrameSystem> snapshot = _systemSnapshots.Count > 0 ? _systemSnapshots.Pop() : new List<Core.IFrameSystem>();
+        snapshot.AddRange(_systems);
+        try
+        {
+            RunSystems(snapshot, run, stage);
+        }
+        finally
+        {
+            snapshot.Clear();
+            _systemSnapshots.Push(snapshot);
+        }
+    }
+
+    private void RunSystems(List<Core.IFrameSystem> systems, Action<Core.IFrameSystem, World> run, string stage)
+    {
+        foreach (Core.IFrameSystem system in systems)
         {
             try
             {
-                run(system);
+                run(system, this);
             }
             catch (Exception e)
             {
@@ -290,20 +328,31 @@ public sealed class World
         bool focused = Window.IsFocused;
         if (focused != App.IsFocused)
         {
-            App.SetFocus(focused);
-            foreach (Core.Behaviour b in _awake.ToArray())
-            {
-                Guard(() => b.OnApplicationFocus(focused), b, nameof(Core.Behaviour.OnApplicationFocus));
-            }
+            NotifyFocus(focused);
         }
         bool paused = Window.IsMinimized;
         if (paused != App.IsPaused)
         {
-            App.SetPaused(paused);
-            foreach (Core.Behaviour b in _awake.ToArray())
-            {
-                Guard(() => b.OnApplicationPause(paused), b, nameof(Core.Behaviour.OnApplicationPause));
-            }
+            NotifyPause(paused);
+        }
+    }
+
+    // Apart from UpdateFocus so the closures are made only on a change, not every frame.
+    private void NotifyFocus(bool focused)
+    {
+        App.SetFocus(focused);
+        foreach (Core.Behaviour b in _awake.ToArray())
+        {
+            Guard(() => b.OnApplicationFocus(focused), b, nameof(Core.Behaviour.OnApplicationFocus));
+        }
+    }
+
+    private void NotifyPause(bool paused)
+    {
+        App.SetPaused(paused);
+        foreach (Core.Behaviour b in _awake.ToArray())
+        {
+            Guard(() => b.OnApplicationPause(paused), b, nameof(Core.Behaviour.OnApplicationPause));
         }
     }
 

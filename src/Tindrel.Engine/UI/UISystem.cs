@@ -63,7 +63,7 @@ public sealed partial class UISystem : IFrameSystem
             {
                 drawList.MarkGameLayerEnd();
             }
-            Walk(canvas.Object, StartOf(canvas), _drawVisitor);
+            Walk(canvas.Object, StartOf(canvas), _drawVisitor, isEntry: true);
         }
         _drawVisitor.DrawList = null;
     }
@@ -87,7 +87,7 @@ public sealed partial class UISystem : IFrameSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             _raycastVisitor.CanvasIndex = i + 1;
-            Walk(canvases[i].Object, StartOf(canvases[i]), _raycastVisitor);
+            Walk(canvases[i].Object, StartOf(canvases[i]), _raycastVisitor, isEntry: true);
         }
         _raycastVisitor.Begin(default, null);
         hits.Reverse();
@@ -156,29 +156,57 @@ public sealed partial class UISystem : IFrameSystem
         return placement with { ToScreen = canvas.Transform.WorldMatrix };
     }
 
-    private static void Walk(EngineObject obj, GraphicPlacement placement, IGraphicVisitor visitor)
+    /// <summary>
+    /// Visits an object's graphics and then its children's, depth first. One pass over each object's
+    /// components finds its canvas groups, its mask and whether it is a nested canvas drawn as an
+    /// entry of its own (then only <paramref name="isEntry"/> walks it).
+    /// </summary>
+    private static void Walk(EngineObject obj, in GraphicPlacement placement, IGraphicVisitor visitor, bool isEntry = false)
     {
-        placement = ApplyGroups(obj, placement);
+        GraphicPlacement here = placement;
+        bool isCanvasSeen = false;
+        bool isMaskSeen = false;
+        bool isMasked = false;
         IReadOnlyList<Component> components = obj.Components;
-        if (obj.Transform is RectTransform)
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas canvas when !isCanvasSeen && !canvas.IsMarkedDestroyed:
+                    isCanvasSeen = true;
+                    if (!isEntry && canvas.Enabled && canvas.OverrideSorting)
+                    {
+                        return;
+                    }
+                    break;
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    here = WithGroup(here, group);
+                    break;
+                case RectMask mask when !isMaskSeen && !mask.IsMarkedDestroyed:
+                    isMaskSeen = true;
+                    isMasked = mask.IsActiveAndEnabled;
+                    break;
+            }
+        }
+        var rect = obj.Transform as RectTransform;
+        if (rect is not null)
         {
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 {
-                    visitor.Visit(graphic, placement);
+                    visitor.Visit(graphic, here);
                 }
             }
         }
-        GraphicPlacement below = ApplyMask(obj, placement);
+        GraphicPlacement below = isMasked && rect is not null ? Clipped(rect, here) : here;
         IReadOnlyList<EngineObject> children = obj.Children;
         for (int i = 0; i < children.Count; i++)
         {
             EngineObject child = children[i];
-            // A nested canvas that overrides sorting is drawn as an entry of its own.
-            if (child.ActiveSelf && !child.IsPendingDestroy && child.GetComponent<Canvas>() is not { Enabled: true, OverrideSorting: true })
+            if (child.ActiveSelf && !child.IsPendingDestroy)
             {
-                Walk(child, below with { ToScreen = child.Transform.LocalMatrix * placement.ToScreen }, visitor);
+                Walk(child, below with { ToScreen = child.Transform.LocalMatrix * here.ToScreen }, visitor);
             }
         }
     }
@@ -190,15 +218,17 @@ public sealed partial class UISystem : IFrameSystem
         {
             if (components[i] is CanvasGroup { IsActiveAndEnabled: true } group)
             {
-                placement = placement with
-                {
-                    Alpha = placement.Alpha * group.Alpha,
-                    BlocksRaycasts = placement.BlocksRaycasts && group.BlocksRaycasts,
-                };
+                placement = WithGroup(placement, group);
             }
         }
         return placement;
     }
+
+    private static GraphicPlacement WithGroup(in GraphicPlacement placement, CanvasGroup group) => placement with
+    {
+        Alpha = placement.Alpha * group.Alpha,
+        BlocksRaycasts = placement.BlocksRaycasts && group.BlocksRaycasts,
+    };
 
     private static GraphicPlacement ApplyMask(EngineObject obj, GraphicPlacement placement)
     {
@@ -206,6 +236,12 @@ public sealed partial class UISystem : IFrameSystem
         {
             return placement;
         }
+        return Clipped(rect, placement);
+    }
+
+    /// <summary>The placement clipped to a masking rectangle's screen bounds as well.</summary>
+    private static GraphicPlacement Clipped(RectTransform rect, in GraphicPlacement placement)
+    {
         RectF bounds = ScreenBounds(rect.Rect, placement.ToScreen);
         return placement with { Clip = placement.Clip is RectF clip ? clip.Intersect(bounds) : bounds };
     }
