@@ -23,7 +23,8 @@ internal sealed partial class DisplayConnection : IDisposable
     /// <summary>How long a display may take to answer; a server resetting between clients answers well within it.</summary>
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(3);
 
-    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(50);
+    /// <summary>The first pause between tries; each later one is twice as long, so a refusing display is asked only a few times.</summary>
+    private static readonly TimeSpan FirstRetryPause = TimeSpan.FromMilliseconds(25);
 
     private IntPtr _display;
 
@@ -68,6 +69,7 @@ internal sealed partial class DisplayConnection : IDisposable
     private static IntPtr Connect(string name)
     {
         Stopwatch waited = Stopwatch.StartNew();
+        TimeSpan pause = FirstRetryPause;
         while (true)
         {
             IntPtr display;
@@ -86,14 +88,15 @@ internal sealed partial class DisplayConnection : IDisposable
             }
             if (waited.Elapsed >= AnswerTimeout)
             {
-                throw new DisplayUnavailableException($"The display {name} does not answer: no X server accepts connections there. " + Hint);
+                throw new DisplayUnavailableException($"The display {name} does not answer: no X server there accepts a connection from this program. " + Hint);
             }
-            PauseBeforeRetry();
+            PauseBeforeRetry(pause);
+            pause *= 2;
         }
     }
 
     [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Start-up, before the first frame: nothing else runs while the display is awaited.")]
-    private static void PauseBeforeRetry() => Thread.Sleep(RetryPause);
+    private static void PauseBeforeRetry(TimeSpan pause) => Thread.Sleep(pause);
 
     [LibraryImport(X11Library)]
     private static partial IntPtr XOpenDisplay(IntPtr displayName);
