@@ -44,6 +44,63 @@ public static class FileUtil
         }
     }
 
+    /// <summary>
+    /// Reads the file as text like <see cref="ReadFileByPath"/>, but tells a file that is not there
+    /// (true, empty text) from one that is there and could not be read (false, with the reason).
+    /// </summary>
+    public static bool TryReadFileByPath(string FilePath, out string text, out string error)
+    {
+        text = "";
+        error = "";
+        try
+        {
+            if (File.Exists(FilePath))
+            {
+                text = File.ReadAllText(FilePath, Utf8);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes several texts as one batch of atomic replaces (<see cref="AtomicFile.WriteAll"/>): one
+    /// folder sync for the lot. Answers, per file in order, none when it was written, else the failure
+    /// text, which is also logged as a warning.
+    /// </summary>
+    public static string?[] WriteFilesByPath(IReadOnlyList<(string Path, string Text)> files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var messages = new string?[files.Count];
+        var batch = new List<(string Path, byte[] Bytes)>(files.Count);
+        var positions = new List<int>(files.Count);
+        for (int i = 0; i < files.Count; i++)
+        {
+            if (string.IsNullOrEmpty(Path.GetDirectoryName(files[i].Path)))
+            {
+                messages[i] = $"'{files[i].Path}' names no folder to write into";
+                Log.w(messages[i]!);
+                continue;
+            }
+            batch.Add((files[i].Path, Utf8.GetBytes(files[i].Text)));
+            positions.Add(i);
+        }
+        IOException?[] errors = AtomicFile.WriteAll(batch);
+        for (int j = 0; j < errors.Length; j++)
+        {
+            if (errors[j] is { } error)
+            {
+                messages[positions[j]] = error.ToString();
+                Log.w(error.ToString());
+            }
+        }
+        return messages;
+    }
+
     public static string ReadFile(string FileName) => ReadFileByPath(Path.Join(PersistentPath, FileName));
 
     public static string ReadFileInProject(string fielName) => ReadFileByPath(Path.Join(Directory.GetCurrentDirectory(), fielName));

@@ -79,6 +79,108 @@ public static class KvData
         return ok;
     }
 
+    /// <summary>
+    /// Stores several texts, each as <see cref="SetString"/> would, but the file kind writes them as one
+    /// batch with one folder sync. Answers, per entry in order, whether every back end took it.
+    /// </summary>
+    public static bool[] SetStrings(IReadOnlyList<(string Key, string Text)> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var ok = new bool[values.Count];
+        Array.Fill(ok, true);
+        KvDataSaveType kind = KvDataConfig.saveType;
+        if (kind == KvDataSaveType.NotSave)
+        {
+            return ok;
+        }
+        Store[] stores = WriteOrder(kind);
+        if (stores.Length == 0)
+        {
+            Log.e("存档类型不可用: " + ((int)kind).ToString(CultureInfo.InvariantCulture));
+            Array.Fill(ok, false);
+            return ok;
+        }
+        foreach (Store store in stores)
+        {
+            if (store == Store.File)
+            {
+                WriteFiles(values, ok);
+                continue;
+            }
+            for (int i = 0; i < values.Count; i++)
+            {
+                ok[i] &= Write(store, values[i].Key, values[i].Text);
+            }
+        }
+        return ok;
+    }
+
+    /// <summary>
+    /// The stored text like <see cref="GetString"/> with an empty default, but for the file kind a file
+    /// that exists and cannot be read is <see cref="KvReadOutcome.Unreadable"/>, and a file that is a
+    /// symbolic link or larger than <paramref name="maxBytes"/> is <see cref="KvReadOutcome.Refused"/>
+    /// without reading it (or what it points to); <paramref name="problem"/> says why.
+    /// </summary>
+    public static KvReadOutcome TryGetStored(string key, long maxBytes, out string text, out string problem)
+    {
+        text = "";
+        problem = "";
+        if (Array.IndexOf(ReadOrder(KvDataConfig.saveType), Store.File) < 0)
+        {
+            text = GetString(key, "");
+            return KvReadOutcome.Read;
+        }
+        string? path = FilePath(key);
+        var file = path is null ? null : new FileInfo(path);
+        if (file is { Exists: true } or { LinkTarget: not null })
+        {
+            if (file.LinkTarget is not null)
+            {
+                problem = "it is a symbolic link";
+                return KvReadOutcome.Refused;
+            }
+            if (file.Length > maxBytes)
+            {
+                problem = string.Format(CultureInfo.InvariantCulture, "it holds {0} bytes, more than the {1} allowed", file.Length, maxBytes);
+                return KvReadOutcome.Refused;
+            }
+            if (!FileUtil.TryReadFileByPath(file.FullName, out text, out problem))
+            {
+                return KvReadOutcome.Unreadable;
+            }
+        }
+        if (text.Length == 0)
+        {
+            text = GetString(key, "");
+        }
+        return KvReadOutcome.Read;
+    }
+
+    /// <summary>
+    /// Moves the key's file itself (a link stays a link, nothing is read) to <paramref name="asideKey"/>,
+    /// replacing what was there; for a refused record that must neither be read nor stay in the way.
+    /// True when it moved.
+    /// </summary>
+    public static bool SetAside(string key, string asideKey)
+    {
+        string? source = FilePath(key);
+        string? target = FilePath(asideKey);
+        if (source is null || target is null)
+        {
+            return false;
+        }
+        try
+        {
+            File.Move(source, target, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.e(e.ToString());
+            return false;
+        }
+    }
+
     /// <summary>The stored text; each next back end is asked only while the answer still equals <paramref name="defaultValue"/>.</summary>
     public static string GetString(string key, string defaultValue)
     {
@@ -187,6 +289,32 @@ public static class KvData
         PostSignError();
         Log.e(message);
         return false;
+    }
+
+    private static void WriteFiles(IReadOnlyList<(string Key, string Text)> values, bool[] ok)
+    {
+        var files = new List<(string Path, string Text)>(values.Count);
+        var positions = new List<int>(values.Count);
+        for (int i = 0; i < values.Count; i++)
+        {
+            if (FilePath(values[i].Key) is not { } path)
+            {
+                ok[i] = false;
+                continue;
+            }
+            files.Add((path, values[i].Text));
+            positions.Add(i);
+        }
+        string?[] messages = FileUtil.WriteFilesByPath(files);
+        for (int j = 0; j < messages.Length; j++)
+        {
+            if (messages[j] is { } message)
+            {
+                ok[positions[j]] = false;
+                PostSignError();
+                Log.e(message);
+            }
+        }
     }
 
     private static bool CopyFile(string key, string copyKey, string text)

@@ -20,7 +20,12 @@ public static class UserDataUtil
     public const string EventName = "存档异常";
     public const string DamagedSuffix = ".bad";
 
+    /// <summary>A record file larger than this is refused unread as damaged: no real record comes near it.</summary>
+    public const long MaxRecordBytes = 8L * 1024 * 1024;
+
     private static readonly WorldScoped<Dictionary<string, ISaveable>> Records = new(() => new(StringComparer.Ordinal));
+
+    private static readonly WorldScoped<KeyNotes> Notes = new(() => new KeyNotes());
 
     /// <summary>The record each key's last <see cref="Load{T}(string)"/> returned, in first-load order.</summary>
     public static IReadOnlyDictionary<string, ISaveable> _userData
@@ -42,7 +47,11 @@ public static class UserDataUtil
     {
         // Settled here, on the main thread, before the background save ever needs it.
         DataKeySetting.Settle();
-        string text = KvData.GetString(fileName, "");
+        KvReadOutcome outcome = KvData.TryGetStored(fileName, MaxRecordBytes, out string text, out string problem);
+        if (outcome != KvReadOutcome.Read)
+        {
+            return Adopt(fileName, Unread<T>(fileName, outcome, problem));
+        }
         T record;
         if (LoadUserDataFromString(text, fileName, out T? loaded))
         {
@@ -60,6 +69,33 @@ public static class UserDataUtil
             }
         }
         return Adopt(fileName, record);
+    }
+
+    /// <summary>
+    /// A fresh record for one whose file was not read. An unreadable file is not "no record": it is
+    /// left untouched and no save may replace it in this run. A refused file (a link, or too large) is
+    /// set aside as damaged without reading it, so the fresh record can take its place.
+    /// </summary>
+    private static T Unread<T>(string fileName, KvReadOutcome outcome, string problem) where T : class, ILoadable, ISaveable, new()
+    {
+        if (outcome == KvReadOutcome.Unreadable)
+        {
+            lock (Notes.Value)
+            {
+                Notes.Value.Held.Add(fileName);
+            }
+            Log.e("存档 " + fileName + " 无法读取(" + problem + "),本次运行不会覆盖它");
+            Report("存档_读取失败" + fileName);
+        }
+        else
+        {
+            string aside = fileName + DamagedSuffix;
+            Log.w("存档 " + fileName + " 被拒绝读取(" + problem + ")" + (KvData.SetAside(fileName, aside) ? ",已移至 " + aside : ",移开失败"));
+            Report("存档_异常" + fileName);
+        }
+        var record = new T();
+        record.OnLoadFailAndNew();
+        return record;
     }
 
     /// <summary>Takes a record obtained elsewhere (a copy still waiting to be saved) as the key's loaded record, as <see cref="Load{T}(string)"/> would.</summary>
@@ -124,31 +160,46 @@ public static class UserDataUtil
             Log.i(fileName + " Nul Obj To Save");
             return false;
         }
+        if (isMainThread)
+        {
+            obj.BeforeSave();
+        }
+        string? text = Encode(obj, fileName, reportFailure);
+        return text is not null && SaveData(fileName, text, reportFailure);
+    }
+
+    /// <summary>
+    /// The stored form of a record: its indented JSON, enciphered in release builds and checked to
+    /// decipher back to the same JSON. Lone surrogates in its texts (which no UTF-8 file can hold) are
+    /// replaced by U+FFFD first, with a warning, so every record round-trips. None when it cannot be
+    /// made (reported unless <paramref name="reportFailure"/> is false). Any thread; reads only
+    /// <paramref name="obj"/>.
+    /// </summary>
+    public static string? Encode(ISaveable obj, string fileName, bool reportFailure = true)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
         try
         {
-            if (isMainThread)
-            {
-                obj.BeforeSave();
-            }
             string json = JsonUtil.ToJson(obj, prettyPrint: true, fileName);
             if (json.Length == 0)
             {
-                return false;
+                return null;
             }
-            string text = json;
-            if (!Tools.IsDev())
+            json = WithoutLoneSurrogates(json, fileName);
+            if (Tools.IsDev())
             {
-                text = SecretHelper.AESEncrypt(json, CipherMode.CBC);
-                if (SecretHelper.AESDecrypt(text, CipherMode.CBC) != json)
-                {
-                    if (reportFailure)
-                    {
-                        Report("加密_" + fileName);
-                    }
-                    return false;
-                }
+                return json;
             }
-            return SaveData(fileName, text, reportFailure);
+            string text = SecretHelper.AESEncrypt(json, CipherMode.CBC);
+            if (SecretHelper.AESDecrypt(text, CipherMode.CBC) == json)
+            {
+                return text;
+            }
+            if (reportFailure)
+            {
+                Report("加密_" + fileName);
+            }
+            return null;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException or JsonException)
         {
@@ -157,8 +208,40 @@ public static class UserDataUtil
             {
                 Report("保存_" + fileName);
             }
-            return false;
+            return null;
         }
+    }
+
+    /// <summary>
+    /// Stores several encoded records as one batch (<see cref="KvData.SetStrings"/>). Answers, per entry
+    /// in order, whether it was stored; a failure is reported as "写入_" and the key when
+    /// <paramref name="reportFailure"/> says so for that key. Any thread.
+    /// </summary>
+    public static bool[] SaveTexts(IReadOnlyList<(string Key, string Text)> texts, Func<string, bool> reportFailure)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        ArgumentNullException.ThrowIfNull(reportFailure);
+        var writable = new List<(string Key, string Text)>(texts.Count);
+        var positions = new List<int>(texts.Count);
+        var ok = new bool[texts.Count];
+        for (int i = 0; i < texts.Count; i++)
+        {
+            if (!IsHeld(texts[i].Key, reportFailure(texts[i].Key)))
+            {
+                writable.Add(texts[i]);
+                positions.Add(i);
+            }
+        }
+        bool[] stored = KvData.SetStrings(writable);
+        for (int j = 0; j < stored.Length; j++)
+        {
+            ok[positions[j]] = stored[j];
+            if (!stored[j] && reportFailure(writable[j].Key))
+            {
+                Report("写入_" + writable[j].Key);
+            }
+        }
+        return ok;
     }
 
     /// <summary><see cref="Save(ISaveable?, bool, bool)"/> on the main thread for every loaded record, in map order; true when all were stored.</summary>
@@ -175,6 +258,10 @@ public static class UserDataUtil
     /// <summary>Stores <paramref name="text"/> under <paramref name="fileName"/>; a failed write is reported as "写入_" and the key.</summary>
     public static bool SaveData(string fileName, string text, bool reportFailure = true)
     {
+        if (IsHeld(fileName, reportFailure))
+        {
+            return false;
+        }
         if (KvData.SetString(fileName, text))
         {
             return true;
@@ -206,5 +293,62 @@ public static class UserDataUtil
         }
     }
 
+    /// <summary>True (logged when <paramref name="log"/>) for a key whose stored file could not be read this run: it must not be overwritten.</summary>
+    private static bool IsHeld(string fileName, bool log)
+    {
+        bool held;
+        lock (Notes.Value)
+        {
+            held = Notes.Value.Held.Contains(fileName);
+        }
+        if (held && log)
+        {
+            Log.e("存档 " + fileName + " 读取失败,本次运行不覆盖它");
+        }
+        return held;
+    }
+
+    private static string WithoutLoneSurrogates(string json, string fileName)
+    {
+        if (json.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0)
+        {
+            return json;
+        }
+        var clean = new System.Text.StringBuilder(json.Length);
+        bool repaired = false;
+        for (int i = 0; i < json.Length; i++)
+        {
+            if (char.IsSurrogatePair(json, i))
+            {
+                clean.Append(json, i++, 2);
+                continue;
+            }
+            repaired |= char.IsSurrogate(json[i]);
+            clean.Append(char.IsSurrogate(json[i]) ? '\uFFFD' : json[i]);
+        }
+        if (!repaired)
+        {
+            return json;
+        }
+        bool first;
+        lock (Notes.Value)
+        {
+            first = Notes.Value.Repaired.Add(fileName);
+        }
+        if (first)
+        {
+            Log.w("存档 " + fileName + " 的文字含有不成对的代理字符,保存时已替换为 U+FFFD");
+        }
+        return clean.ToString();
+    }
+
     private static void Report(string cause) => AnalyticsGA.OnEvent(EventName, cause);
+
+    /// <summary>Per-run notes about keys: files not to overwrite, records whose texts had to be repaired. Guarded by its own lock.</summary>
+    private sealed class KeyNotes
+    {
+        public HashSet<string> Held { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<string> Repaired { get; } = new(StringComparer.Ordinal);
+    }
 }

@@ -37,6 +37,50 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_renames_every_file_then_syncs_their_folder_once_and_a_failure_stays_its_own()
+    {
+        // One folder sync per batch, after all its replaces; a file that cannot be written fails alone.
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "blocker"), "a file, not a folder");
+        var seen = new List<string>();
+        AtomicFile.SyncFolder = folder =>
+        {
+            seen.Add(File.ReadAllText(Path.Combine(folder, "a")) + File.ReadAllText(Path.Combine(folder, "b")));
+            return 0;
+        };
+
+        IOException?[] errors = AtomicFile.WriteAll(
+        [
+            (Path.Combine(_folder, "a"), "A"u8.ToArray()),
+            (Path.Combine(_folder, "blocker", "c"), "C"u8.ToArray()),
+            (Path.Combine(_folder, "b"), "B"u8.ToArray()),
+        ]);
+
+        Assert.Equal(new[] { "AB" }, seen);
+        Assert.Equal(new[] { false, true, false }, errors.Select(e => e is not null));
+        Assert.Empty(Directory.GetFiles(_folder, "*" + AtomicFile.TemporaryEnding));
+    }
+
+    [Fact]
+    public void Leftover_temporary_files_of_other_runs_are_removed_and_this_run_s_are_kept()
+    {
+        // Files a crash left between write and rename go; a replace of this very process may be under way and stays.
+        Directory.CreateDirectory(_folder);
+        string old = Path.Combine(_folder, ".Fv_Chapter1.999999.0123456789abcdef.tmp");
+        string own = Path.Combine(_folder, $".Fv_Chapter2.{Environment.ProcessId}.0123456789abcdef.tmp");
+        string record = Path.Combine(_folder, "Fv_Chapter1");
+        foreach (string path in new[] { old, own, record })
+        {
+            File.WriteAllText(path, "x");
+        }
+
+        Assert.Equal(1, AtomicFile.RemoveLeftovers(_folder));
+
+        Assert.Equal(new[] { false, true, true }, new[] { old, own, record }.Select(File.Exists));
+        Assert.Equal(0, AtomicFile.RemoveLeftovers(Path.Combine(_folder, "missing")));
+    }
+
+    [Fact]
     public void A_folder_sync_that_fails_fails_the_write_and_leaves_no_temporary_file()
     {
         // An I/O error while syncing the folder is reported, so the caller writes again; the new content stands.

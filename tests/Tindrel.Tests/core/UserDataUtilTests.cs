@@ -189,6 +189,89 @@ public class UserDataUtilTests
         Assert.Equal(["档反序列化错误Fv_Chapter4", "存档_异常Fv_Chapter4"], Reports());
     }
 
+    [Fact]
+    public void A_record_file_that_cannot_be_read_is_reported_kept_and_never_saved_over_in_that_run()
+    {
+        // A read error is not "no record": the player's file stays as it was, with no ".bad" copy, and no save of this run replaces it.
+        CoreWorld world = CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        Assert.True(UserDataUtil.Save(new SampleRecord { Gold = 42 }, true));
+        string path = Path.Combine(folder, nameof(SampleRecord));
+        string before = File.ReadAllText(path);
+
+        SampleRecord loaded;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            loaded = UserDataUtil.Load<SampleRecord>();
+        }
+        bool saved = UserDataUtil.Save(loaded, true);
+
+        Assert.Equal((0, 1), (loaded.Gold, loaded.LoadFailCalls));
+        Assert.False(saved);
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.False(File.Exists(path + UserDataUtil.DamagedSuffix));
+        Assert.Equal("存档_读取失败SampleRecord", Reports()[0]);
+        world.Restart();
+        SaveFolder.UseFiles();
+        Assert.Equal(42, UserDataUtil.Load<SampleRecord>().Gold);
+    }
+
+    [Fact]
+    public void A_record_that_is_a_symbolic_link_is_set_aside_unread()
+    {
+        // A link is never followed: it moves to "<key>.bad" as it is, and the file it points to is left alone.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        Directory.CreateDirectory(folder);
+        string elsewhere = Path.Combine(Path.GetDirectoryName(folder)!, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "another file's bytes");
+        File.CreateSymbolicLink(Path.Combine(folder, nameof(SampleRecord)), elsewhere);
+
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>();
+        Assert.True(UserDataUtil.Save(new SampleRecord { Gold = 3 }, true));
+
+        Assert.Equal(1, loaded.LoadFailCalls);
+        Assert.Equal(elsewhere, new FileInfo(Path.Combine(folder, nameof(SampleRecord) + UserDataUtil.DamagedSuffix)).LinkTarget);
+        Assert.Equal("another file's bytes", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(Path.Combine(folder, nameof(SampleRecord))).LinkTarget);
+        Assert.Equal(["存档_异常SampleRecord"], Reports());
+    }
+
+    [Fact]
+    public void A_record_file_past_eight_mebibytes_is_set_aside_unread()
+    {
+        // No real record comes near the limit; a huge file is damaged, not something to load into memory.
+        CoreWorld.Create(Release);
+        string folder = SaveFolder.UseFiles();
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, nameof(SampleRecord));
+        using (var huge = new FileStream(path, FileMode.CreateNew))
+        {
+            huge.SetLength(UserDataUtil.MaxRecordBytes + 1);
+        }
+
+        SampleRecord loaded = UserDataUtil.Load<SampleRecord>();
+
+        Assert.Equal(1, loaded.LoadFailCalls);
+        Assert.False(File.Exists(path));
+        Assert.Equal(UserDataUtil.MaxRecordBytes + 1, new FileInfo(path + UserDataUtil.DamagedSuffix).Length);
+    }
+
+    [Theory]
+    [InlineData(Release)]
+    [InlineData(Developer)]
+    public void Text_with_a_lone_surrogate_is_saved_with_a_replacement_character(string build)
+    {
+        // Every record round-trips: a half of a surrogate pair, which no UTF-8 file holds, becomes U+FFFD when saved.
+        CoreWorld.Create(build);
+        SaveFolder.UseFiles();
+        var record = new SampleRecord { Language = "a\uD800b\uD83D\uDE00c" };
+
+        Assert.True(UserDataUtil.Save(record, true));
+
+        Assert.Equal("a\uFFFDb\uD83D\uDE00c", UserDataUtil.Load<SampleRecord>().Language);
+    }
+
     private static string[] Reports() =>
         AnalyticsGA.RecordedEvents
             .Where(e => e.Name == UserDataUtil.EventName)

@@ -6,9 +6,10 @@ namespace Tindrel.Game.Data;
 
 /// <summary>
 /// Base of the save records. A record is written whole as JSON, its own fields first and then the
-/// four fields below. Every change made through a record's operations queues an independent copy
-/// with the background save (<see cref="GameDataSaveHelper"/>); the live record is changed only on
-/// the main thread and never read by the save thread.
+/// four fields below. A change made through a record's operations hands the background save
+/// (<see cref="GameDataSaveHelper"/>) either an independent copy (<see cref="SaveData"/>) or the change
+/// itself (<see cref="SaveChange"/>); the live record is changed only on the main thread and never
+/// read by the save thread.
 /// </summary>
 public abstract class BaseUserData<T> : ILoadable, ISaveable
     where T : BaseUserData<T>
@@ -50,7 +51,7 @@ public abstract class BaseUserData<T> : ILoadable, ISaveable
     /// </summary>
     public virtual void SaveData()
     {
-        SetSign();
+        _ = SetSign();
         T? copy;
         try
         {
@@ -69,6 +70,23 @@ public abstract class BaseUserData<T> : ILoadable, ISaveable
         GameDataSaveHelper.AddData(copy);
     }
 
+    /// <summary>
+    /// Applies <paramref name="change"/> to this record and hands the same change to the background
+    /// save, which replays it on its own copy: the main thread pays for the change, not for a copy of
+    /// the record. Falls back to <see cref="SaveData"/> when the save holds no copy of this record yet
+    /// or the identity was just stamped. The change must touch only the record it is given and values
+    /// it captured.
+    /// </summary>
+    protected void SaveChange(Action<T> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        change((T)this);
+        if (SetSign() || !GameDataSaveHelper.AddChange(DefaultFileName, copy => change((T)copy)))
+        {
+            SaveData();
+        }
+    }
+
     public virtual void OnLoadFailAndNew()
     {
     }
@@ -81,14 +99,16 @@ public abstract class BaseUserData<T> : ILoadable, ISaveable
     {
     }
 
-    public virtual void BeforeSave() => SetSign();
+    public virtual void BeforeSave() => _ = SetSign();
 
-    /// <summary>Stamps the device and analytics identifiers once; stamped values are never overwritten.</summary>
-    public void SetSign()
+    /// <summary>Stamps the device and analytics identifiers once; stamped values are never overwritten. True when one was stamped now.</summary>
+    public bool SetSign()
     {
+        bool stamped = false;
         if (string.IsNullOrEmpty(deviceId))
         {
             deviceId = Tools.GetDeviceID();
+            stamped = true;
         }
         if (string.IsNullOrEmpty(tkID))
         {
@@ -96,7 +116,9 @@ public abstract class BaseUserData<T> : ILoadable, ISaveable
             if (!string.IsNullOrEmpty(tk))
             {
                 tkID = tk;
+                stamped = true;
             }
         }
+        return stamped;
     }
 }

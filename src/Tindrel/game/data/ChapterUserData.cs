@@ -7,7 +7,8 @@ namespace Tindrel.Game.Data;
 /// <summary>
 /// The save record of one chapter, under "Fv_Chapter" and the number (or "Rv_Fv_Chapter" and the
 /// number while replaying): operation values, bag contents, the last scene and the end flag. Every
-/// change queues a copy. Main thread only.
+/// change is handed to the background save as the change itself, so a large record costs no more
+/// to change than a small one. Main thread only.
 /// </summary>
 public sealed class ChapterUserData : BaseUserData<ChapterUserData>
 {
@@ -31,50 +32,34 @@ public sealed class ChapterUserData : BaseUserData<ChapterUserData>
     public int ExistSceneIndex
     {
         get => existSceneIndex;
-        set
-        {
-            existSceneIndex = value;
-            SaveData();
-        }
+        set => SaveChange(record => record.existSceneIndex = value);
     }
 
     [JsonIgnore]
     public int Index
     {
         get => index;
-        set
-        {
-            index = value;
-            SaveData();
-        }
+        set => SaveChange(record => record.index = value);
     }
 
     [JsonIgnore]
     public int Flag
     {
         get => flag;
-        set
-        {
-            flag = value;
-            SaveData();
-        }
+        set => SaveChange(record => record.flag = value);
     }
 
     [JsonIgnore]
     public bool End
     {
         get => end;
-        set
-        {
-            end = value;
-            SaveData();
-        }
+        set => SaveChange(record => record.end = value);
     }
 
     /// <summary>Stores the value, reports the analytics level whose key point it is (authenticated players only), and queues the record.</summary>
     public void SetValue(string key, string value)
     {
-        kvData[key] = value;
+        SaveChange(record => record.kvData[key] = value);
         if (GameDataMgr.IsPlayerAuthenticated())
         {
             AnalysisLevelCfgsItem? level = GameDataMgr.AnalysisLevelCfgs?.DesList?.FirstOrDefault(l => l is not null && l.KeyPoint == key);
@@ -83,7 +68,6 @@ public sealed class ChapterUserData : BaseUserData<ChapterUserData>
                 AnalyticsGA.SetLevel(level.ID.ToInt(0));
             }
         }
-        SaveData();
     }
 
     public string GetValue(string key, string value) => kvData.TryGetValue(key, out string? stored) ? stored : value;
@@ -94,24 +78,12 @@ public sealed class ChapterUserData : BaseUserData<ChapterUserData>
     /// <summary>True while the chapter has recorded no value; items do not count.</summary>
     public bool IsFirst() => kvData.Count == 0;
 
-    public void SetEnd()
-    {
-        end = true;
-        SaveData();
-    }
+    public void SetEnd() => SaveChange(record => record.end = true);
 
-    public void GetItem(string _ItemName)
-    {
-        itemDatas.Add(_ItemName);
-        SaveData();
-    }
+    public void GetItem(string _ItemName) => SaveChange(record => record.itemDatas.Add(_ItemName));
 
     /// <summary>Removes the first occurrence of the item; queues a save even when it was not held.</summary>
-    public void DeleteItem(string _ItemName)
-    {
-        itemDatas.Remove(_ItemName);
-        SaveData();
-    }
+    public void DeleteItem(string _ItemName) => SaveChange(record => record.itemDatas.Remove(_ItemName));
 
     public List<string> GetItems() => itemDatas;
 

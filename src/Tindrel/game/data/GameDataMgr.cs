@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tindrel.Core;
 using Tindrel.Engine;
+using Tindrel.Engine.Platform;
 using Tindrel.Engine.Routines;
 using Tindrel.Services.Sdk;
 
@@ -101,11 +102,27 @@ public sealed partial class GameDataMgr : Singleton<GameDataMgr>
         set => State.Value.IsAuthenticated = value ?? (() => false);
     }
 
-    /// <summary>Points the key-value store at one file per key under "tindrel/FVData" in the persistent data folder; before any record is read or written.</summary>
+    /// <summary>
+    /// Points the key-value store at one file per key under "tindrel/FVData" in the persistent data
+    /// folder, and removes the temporary files of replaces a crash interrupted there; before any record
+    /// is read or written.
+    /// </summary>
     public void Init()
     {
         KvDataConfig.saveType = KvDataSaveType.File;
         KvDataConfig.fileSavePath = Path.Combine(World.Current.App.PersistentDataPath, SaveFolder);
+        try
+        {
+            int removed = AtomicFile.RemoveLeftovers(KvDataConfig.fileSavePath);
+            if (removed > 0)
+            {
+                Log.i(string.Format(CultureInfo.InvariantCulture, "==清理了 {0} 个中断写入留下的临时文件", removed));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.w("==临时文件清理失败: " + e.Message);
+        }
     }
 
     /// <summary>Start-up's configuration step: the tables, then the language hand-over and the chapter panel table.</summary>

@@ -4,19 +4,23 @@ using Tindrel.Services.Sdk;
 namespace Tindrel.Game.Data;
 
 /// <summary>
-/// Writes save records off the main thread. Each change of a record queues an independent copy
-/// under its store key, replacing an older copy of that key, and every 800 ms a pass writes the
-/// queued copies through <see cref="UserDataUtil"/>. A copy that fails to write stays queued for the
-/// next pass unless a newer copy replaces it; the failure is reported once per run of failures, not
-/// every pass. The queue is drained at once on <see cref="Stop"/>, when the game quits, loses focus
-/// or is paused. Clearing a record goes through <see cref="ClearRecord"/>, which drops any queued
-/// copy of its key, so a pending copy cannot bring the old record back.
+/// Writes save records off the main thread. The main thread hands over what changed cheaply: a whole
+/// independent copy (<see cref="AddData"/>), or just the change itself (<see cref="AddChange"/>),
+/// which the save thread replays on its own copy of the record, so a change costs what it changes
+/// and not the record's size. Every 800 ms a pass takes what was handed over, serialises each changed
+/// record on the save thread and writes them all as one batch (one folder sync). A record that fails
+/// to write stays pending for the next pass; the failure is reported once per run of failures, not
+/// every pass. Pending records are written at once on <see cref="Stop"/> (tried twice, and any that
+/// stay unsaved are logged by key), when the game quits, loses focus or is paused. Clearing a record
+/// goes through <see cref="ClearRecord"/>, which drops what is pending for its key, so a pending copy
+/// cannot bring the old record back.
 /// </summary>
 /// <remarks>
-/// States: not running (initial; copies are dropped) → <see cref="Start()"/> → running (one pacer,
-/// one pass per period) → <see cref="Stop"/> → not running. The queue object is the lock: queuing,
-/// clearing, stopping and each pass take it, and writes happen while a pass holds it, so a copy
-/// queued during a pass waits for the next.
+/// States: not running (initial; hand-overs are dropped) → <see cref="Start()"/> → running (one pacer,
+/// one pass per period) → <see cref="Stop"/> → not running. Two locks: the queue lock guards what the
+/// main thread hands over and is held only to add to it or to take its contents, so a change never
+/// waits for a write; the pass lock makes passes, loads of pending records, clears and the final write
+/// take turns, and guards each key's save-thread copy.
 /// </remarks>
 public static class GameDataSaveHelper
 {
@@ -27,7 +31,7 @@ public static class GameDataSaveHelper
     /// <summary>True while the save is not running (before <see cref="Start()"/> and after <see cref="Stop"/>).</summary>
     public static bool StopThread => State.Value.StopThread;
 
-    /// <summary>The store keys of the queued copies (tools and tests).</summary>
+    /// <summary>The store keys of the records waiting to be written, in the order they were first handed over (tools and tests).</summary>
     public static IReadOnlyList<string> PendingKeys => State.Value.Keys();
 
     /// <summary>Starts the background save thread; does nothing while it runs.</summary>
@@ -36,29 +40,41 @@ public static class GameDataSaveHelper
     /// <summary>Starts the save with the given pacer; does nothing while it runs.</summary>
     public static void Start(ISavePacer pacer) => State.Value.Start(pacer);
 
-    /// <summary>Queues a copy under its <see cref="ISaveable.DefaultFileName"/>, replacing an older one; dropped while not running. Main thread.</summary>
+    /// <summary>
+    /// Hands over an independent copy under its <see cref="ISaveable.DefaultFileName"/>, replacing
+    /// whatever was pending for that key; dropped while not running. Main thread; the copy is never
+    /// touched by the caller again.
+    /// </summary>
     public static void AddData(ISaveable forSaveData) => State.Value.Add(forSaveData);
 
-    /// <summary>Stops the save: the queue is written once more, then emptied; the pacer ends.</summary>
+    /// <summary>
+    /// Hands over one change of the record under <paramref name="key"/>, replayed on the save thread's
+    /// copy in the order handed over. The change must read nothing but the copy it is given and values
+    /// it captured. False when no copy of the key was handed over yet (the caller then hands over a
+    /// whole copy); true, and dropped, while not running. Main thread.
+    /// </summary>
+    public static bool AddChange(string key, Action<object> change) => State.Value.AddChange(key, change);
+
+    /// <summary>Stops the save: pending records are written once more (twice for those that fail), then forgotten; the pacer ends.</summary>
     public static void Stop() => State.Value.Stop();
 
-    /// <summary>One pass: writes every queued copy; copies that failed stay queued.</summary>
+    /// <summary>One pass: writes every pending record; records that failed stay pending.</summary>
     public static void SavePass() => State.Value.Pass();
 
-    /// <summary>An independent copy of the record queued under <paramref name="key"/>, or none when nothing of it is waiting. Main thread.</summary>
+    /// <summary>An independent copy of the newest state pending for <paramref name="key"/>, or none when nothing of it is waiting. Main thread.</summary>
     public static T? PendingCopy<T>(string key)
         where T : class => State.Value.PendingCopy<T>(key);
 
     /// <summary>
-    /// Empties the record stored under <paramref name="key"/> and drops any queued copy of it, both
-    /// under the queue's lock. False when the empty text could not be written (logged).
+    /// Empties the record stored under <paramref name="key"/> and drops what is pending for it, taking
+    /// turns with the passes. False when the empty text could not be written (logged).
     /// </summary>
     public static bool ClearRecord(string key) => State.Value.Clear(key);
 
     private sealed class SaveQueue
     {
-        private readonly OrderedDictionary<string, ISaveable> requestDic = new(StringComparer.Ordinal);
-        private readonly HashSet<string> _failing = new(StringComparer.Ordinal);
+        private readonly object _passLock = new();
+        private readonly OrderedDictionary<string, SaveEntry> requestDic = new(StringComparer.Ordinal);
         private ISavePacer? _pacer;
         private volatile bool _stopped = true;
 
@@ -68,7 +84,7 @@ public static class GameDataSaveHelper
         {
             lock (requestDic)
             {
-                return requestDic.Keys.ToArray();
+                return requestDic.Where(e => e.Value.IsPending).Select(e => e.Key).ToArray();
             }
         }
 
@@ -95,36 +111,59 @@ public static class GameDataSaveHelper
                 {
                     return;
                 }
-                requestDic[copy.DefaultFileName] = copy;
+                Entry(copy.DefaultFileName).HandOver(copy);
+            }
+        }
+
+        public bool AddChange(string key, Action<object> change)
+        {
+            lock (requestDic)
+            {
+                if (_stopped)
+                {
+                    return true;
+                }
+                return requestDic.TryGetValue(key, out SaveEntry? entry) && entry.HandOver(change);
             }
         }
 
         public void Stop()
         {
             ISavePacer? pacer;
-            lock (requestDic)
+            lock (_passLock)
             {
-                if (_stopped)
+                lock (requestDic)
                 {
-                    return;
+                    if (_stopped)
+                    {
+                        return;
+                    }
+                    _stopped = true;
+                    pacer = _pacer;
+                    _pacer = null;
                 }
-                _stopped = true;
-                pacer = _pacer;
-                _pacer = null;
-                WriteQueued();
-                requestDic.Clear();
-                _failing.Clear();
+                // The last chance before the process ends: a record that fails gets one more try, and
+                // one that still fails is named in the log rather than dropped without a word.
+                WritePending();
+                foreach (string key in WritePending())
+                {
+                    Log.e("==存档[" + key + "]退出时仍未能保存, 本次改动已丢失");
+                }
+                lock (requestDic)
+                {
+                    requestDic.Clear();
+                }
             }
             pacer?.End();
         }
 
         public void Pass()
         {
-            lock (requestDic)
+            lock (_passLock)
             {
                 if (!_stopped)
                 {
-                    WriteQueued();
+                    WritePending();
                 }
             }
         }
@@ -132,18 +171,31 @@ public static class GameDataSaveHelper
         public T? PendingCopy<T>(string key)
             where T : class
         {
-            lock (requestDic)
+            lock (_passLock)
             {
-                return requestDic.TryGetValue(key, out ISaveable? queued) ? JsonUtil.FromJson<T>(JsonUtil.ToJson(queued), key) : null;
+                SaveEntry? entry;
+                (ISaveable? Copy, List<Action<object>> Changes) taken;
+                lock (requestDic)
+                {
+                    if (!requestDic.TryGetValue(key, out entry) || !entry.IsPending)
+                    {
+                        return null;
+                    }
+                    taken = entry.TakeHandedOver();
+                }
+                entry.Apply(taken);
+                return entry.Copy is { } copy ? JsonUtil.FromJson<T>(JsonUtil.ToJson(copy), key) : null;
             }
         }
 
         public bool Clear(string key)
         {
-            lock (requestDic)
+            lock (_passLock)
             {
-                requestDic.Remove(key);
-                _failing.Remove(key);
+                lock (requestDic)
+                {
+                    requestDic.Remove(key);
+                }
                 if (UserDataUtil.SaveData(key, ""))
                 {
                     return true;
@@ -153,24 +205,79 @@ public static class GameDataSaveHelper
             return false;
         }
 
-        /// <summary>Writes each queued copy in queue order; written ones leave the queue, failed ones stay for the next pass.</summary>
-        private void WriteQueued()
+        /// <summary>
+        /// Takes what was handed over (under the queue lock, nothing more), brings each pending record's
+        /// save-thread copy up to date and serialises it, then writes them all as one batch. Written
+        /// records stop being pending; failed ones stay pending for the next pass. Answers the keys that
+        /// failed. Pass lock held.
+        /// </summary>
+        private List<string> WritePending()
         {
-            foreach (string key in requestDic.Keys.ToArray())
+            var taken = new List<(string Key, SaveEntry Entry, (ISaveable? Copy, List<Action<object>> Changes) HandedOver)>();
+            lock (requestDic)
             {
-                bool firstFailure = !_failing.Contains(key);
-                if (UserDataUtil.Save(requestDic[key], key, isMainThread: false, reportFailure: firstFailure))
+                foreach ((string key, SaveEntry entry) in requestDic)
                 {
-                    requestDic.Remove(key);
-                    _failing.Remove(key);
-                    continue;
-                }
-                if (firstFailure)
-                {
-                    _failing.Add(key);
-                    Log.e("==存档[" + key + "]写入失败, 下一轮重试");
+                    if (entry.IsPending)
+                    {
+                        taken.Add((key, entry, entry.TakeHandedOver()));
+                    }
                 }
             }
+            var failed = new List<string>();
+            var texts = new List<(string Key, string Text)>(taken.Count);
+            var written = new List<SaveEntry>(taken.Count);
+            foreach ((string key, SaveEntry entry, var handedOver) in taken)
+            {
+                entry.Apply(handedOver);
+                string? text = entry.Copy is { } copy ? UserDataUtil.Encode(copy, key, reportFailure: !entry.IsFailing) : null;
+                if (text is null)
+                {
+                    Failed(key, entry, failed);
+                    continue;
+                }
+                texts.Add((key, text));
+                written.Add(entry);
+            }
+            var reportFor = taken.ToDictionary(t => t.Key, t => !t.Entry.IsFailing, StringComparer.Ordinal);
+            bool[] stored = UserDataUtil.SaveTexts(texts, key => reportFor[key]);
+            for (int i = 0; i < texts.Count; i++)
+            {
+                if (!stored[i])
+                {
+                    Failed(texts[i].Key, written[i], failed);
+                    continue;
+                }
+                lock (requestDic)
+                {
+                    written[i].Written();
+                }
+            }
+            return failed;
+        }
+
+        private void Failed(string key, SaveEntry entry, List<string> failed)
+        {
+            failed.Add(key);
+            bool first;
+            lock (requestDic)
+            {
+                first = entry.Failed();
+            }
+            if (first)
+            {
+                Log.e("==存档[" + key + "]写入失败, 下一轮重试");
+            }
+        }
+
+        private SaveEntry Entry(string key)
+        {
+            if (!requestDic.TryGetValue(key, out SaveEntry? entry))
+            {
+                entry = new SaveEntry();
+                requestDic[key] = entry;
+            }
+            return entry;
         }
     }
 }

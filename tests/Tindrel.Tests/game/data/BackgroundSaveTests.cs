@@ -165,6 +165,51 @@ public class BackgroundSaveTests
         Assert.Equal(1, Reports("写入_Fv_Chapter2"));
     }
 
+    [Theory]
+    [InlineData(1, "1")]
+    [InlineData(2, "")]
+    public void Quitting_tries_a_failing_record_once_more_and_names_one_that_stays_unsaved(int failures, string stored)
+    {
+        // At quit a record whose write fails gets a second try; one that fails again is logged by key, not dropped without a word.
+        GameWorld game = GameWorld.Sample();
+        using SaveStore store = SaveStore.Open();
+        FrameSavePacer.StartOn(game.World);
+        Chapter(2).SetValue("C2_Lamp", "1");
+
+        store.FailNextWrites(failures);
+        GameDataSaveHelper.Stop();
+
+        Assert.Equal(stored, UserDataUtil.Load<ChapterUserData>("Fv_Chapter2").GetValue("C2_Lamp", ""));
+        Assert.Equal(failures > 1, game.Logged("==存档[Fv_Chapter2]退出时仍未能保存"));
+    }
+
+    [Fact]
+    public void Changes_handed_over_alone_reach_the_disk_as_the_live_record_holds_them()
+    {
+        // Values, items, the scene and the end flag are replayed on the save's own copy: save, reload, same record.
+        GameWorld game = GameWorld.Sample();
+        using SaveStore store = SaveStore.Open();
+        FrameSavePacer.StartOn(game.World);
+        ChapterUserData record = Chapter(2);
+        record.SaveData();
+        game.Step(48);
+
+        record.SetValue("C2_Lamp", "1");
+        record.GetItem("C2_Oil");
+        record.GetItem("C2_Oil");
+        record.GetItem("C2_Candle");
+        game.Step(48);
+        record.DeleteItem("C2_Oil");
+        record.ExistSceneIndex = 4;
+        record.SetValue("C2_Lamp", "2");
+        record.SetEnd();
+        game.Step(48);
+
+        ChapterUserData loaded = UserDataUtil.Load<ChapterUserData>("Fv_Chapter2");
+        Assert.Equal(JsonUtil.ToJson(record), JsonUtil.ToJson(loaded));
+        Assert.Equal(("2", "C2_Oil,C2_Candle", 4, true), (loaded.GetValue("C2_Lamp", ""), string.Join(",", loaded.itemDatas), loaded.existSceneIndex, loaded.end));
+    }
+
     [Fact]
     public void A_newer_copy_replaces_a_failed_one()
     {

@@ -38,6 +38,21 @@ public class GameDataMgrTests
     }
 
     [Fact]
+    public void Start_up_removes_temporary_files_an_interrupted_replace_left_before_the_first_load()
+    {
+        // A crash between writing a record's temporary file and renaming it leaves the file behind; the next start sweeps it.
+        GameWorld game = GameWorld.Sample();
+        string folder = Path.Combine(game.DataFolder, "tindrel", "FVData");
+        Directory.CreateDirectory(folder);
+        string leftover = Path.Combine(folder, ".GloablUserData.999999.0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "{\"Gold\":9}");
+
+        GameDataMgr.Instance.Init();
+
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public void A_stored_file_name_of_the_global_record_is_not_trusted()
     {
         // The global record is always saved under its class name, whatever its stored text says.

@@ -9,6 +9,7 @@ internal sealed class SaveStore : IDisposable
 {
     private readonly List<string> _written = new();
     private bool _failWrites;
+    private int _failNext;
 
     private SaveStore()
     {
@@ -21,7 +22,7 @@ internal sealed class SaveStore : IDisposable
             {
                 return;
             }
-            if (_failWrites)
+            if (_failWrites || Interlocked.Decrement(ref _failNext) >= 0)
             {
                 throw new IOException("disk full");
             }
@@ -48,6 +49,9 @@ internal sealed class SaveStore : IDisposable
     {
         set => _failWrites = value;
     }
+
+    /// <summary>The next <paramref name="count"/> writes fail, later ones succeed.</summary>
+    public void FailNextWrites(int count) => _failNext = count;
 
     /// <summary>Points the store at the save folder as the data manager does, and watches every write.</summary>
     public static SaveStore Open() => new();
