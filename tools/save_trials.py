@@ -290,7 +290,10 @@ def syscall_trials(work, upto, jobs):
 # ---------------------------------------------------------------- power loss
 
 def power_trials(work):
-    """Every replace of a record: temporary file synced before the rename, the folder synced after it."""
+    """Every replace of a record: temporary file synced before the rename, the folder synced after it.
+
+    A save pass renames all its records and then syncs the folder once, so several renames may wait
+    for the same folder sync; a record renamed again before that sync is a fault."""
     figures = Figures("power")
     data = work / "power"
     trace = work / "power-trace"
@@ -303,7 +306,7 @@ def power_trials(work):
     for path in sorted(trace.iterdir()):
         fds = {}
         synced = set()
-        pending = None
+        pending = set()
         for line in path.read_text(errors="replace").splitlines():
             m = call.match(line)
             if not m:
@@ -316,25 +319,25 @@ def power_trials(work):
             elif name == "fsync" and result == 0:
                 fd = int(args.split(",")[0])
                 synced.add(fds.get(fd, "?"))
-                if pending and fds.get(fd) == folder:
-                    pending = None
+                if fds.get(fd) == folder:
+                    pending.clear()
             elif name.startswith("rename") and result == 0:
                 names = re.findall(r'"([^"]*)"', args)
                 source, target = names[0], names[-1]
                 if not target.startswith(folder + "/"):
                     continue
                 figures.trials += 1
-                if pending:
-                    figures.fail(f"{pending} was renamed but its folder was not synced before the next replace")
+                if target in pending:
+                    figures.fail(f"{target} was renamed again before its folder was synced")
                 if source not in synced:
                     figures.fail(f"{target} replaced by a temporary file that was not synced first")
-                pending = target
+                pending.add(target)
             elif name == "close" and result == 0:
                 fd = int(args)
                 if fd in fds and fds[fd] != folder:
                     fds.pop(fd)
-        if pending:
-            figures.fail(f"{pending} was renamed but its folder was never synced")
+        for target in sorted(pending):
+            figures.fail(f"{target} was renamed but its folder was never synced")
     if figures.trials == 0:
         figures.fail("no replace of a record was traced")
     figures.survived = figures.trials - len(figures.failures)

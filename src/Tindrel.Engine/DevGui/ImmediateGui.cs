@@ -393,8 +393,8 @@ public sealed class ImmediateGui : IFrameSystem
 
     private TextLayoutResult? LayoutOf(string text, GuiStyle style, Vector2 size)
     {
-        FontAsset? font = Font();
-        if (font is null)
+        FontFace? face = Font()?.ReadableFace;
+        if (face is null)
         {
             return null;
         }
@@ -406,7 +406,7 @@ public sealed class ImmediateGui : IFrameSystem
         }
         TextLayoutResult layout = TextLayout.Build(new TextSettings
         {
-            Font = font.Face,
+            Font = face,
             FontSize = style.FontSize,
             Width = size.X,
             Height = size.Y,

@@ -12,6 +12,12 @@ namespace Tindrel.Engine.Templates;
 /// </summary>
 public sealed class ObjectTemplate
 {
+    /// <summary>How deep objects may nest in a template: far more than any real scene, far less than would strain a reader.</summary>
+    public const int MaxNesting = 300;
+
+    // Each level is a node object inside its parent's "children" array; fields and values add a few more.
+    private const int MaxJsonDepth = (MaxNesting * 2) + 8;
+
     private ObjectTemplate(string name, string sourcePath, string bundleName, JObject root)
     {
         Name = name;
@@ -33,16 +39,26 @@ public sealed class ObjectTemplate
     public static ObjectTemplate Load(string name, string path, string bundleName) =>
         Parse(name, File.ReadAllText(path), path, bundleName);
 
-    /// <summary>Parses template JSON; throws <see cref="ContentException"/> naming the file for bad JSON.</summary>
+    /// <summary>Parses template JSON; throws <see cref="ContentException"/> naming the file for bad JSON or objects nested past <see cref="MaxNesting"/>.</summary>
     public static ObjectTemplate Parse(string name, string json, string sourcePath, string bundleName = "")
     {
         try
         {
-            if (JToken.Parse(json) is not JObject root)
+            using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = MaxJsonDepth };
+            JToken token = JToken.ReadFrom(reader);
+            if (reader.Read())
+            {
+                throw new ContentException($"{sourcePath}: text follows the template's JSON object at line {reader.LineNumber}; remove it.");
+            }
+            if (token is not JObject root)
             {
                 throw new ContentException($"{sourcePath}: a template must be a JSON object with \"name\", \"components\" and \"children\".");
             }
             return new ObjectTemplate(name, sourcePath, bundleName, root);
+        }
+        catch (JsonReaderException e) when (e.Message.Contains("MaxDepth", StringComparison.Ordinal))
+        {
+            throw new ContentException($"{sourcePath}: objects are nested deeper than the {MaxNesting} levels a template may have (line {e.LineNumber}); flatten the tree.", e);
         }
         catch (JsonReaderException e)
         {

@@ -4,6 +4,7 @@ namespace Tindrel.Engine.Text;
 public sealed class FontAsset
 {
     private FontFace? _face;
+    private bool _unreadable;
 
     public FontAsset(string name, byte[] data)
     {
@@ -21,4 +22,29 @@ public sealed class FontAsset
     /// Main thread only.
     /// </summary>
     public FontFace Face => _face ??= new FontFace(this);
+
+    /// <summary>
+    /// As <see cref="Face"/>, but none for bytes that are not a font, logged once with the reason
+    /// instead of an exception on every use. Main thread only.
+    /// </summary>
+    public FontFace? ReadableFace
+    {
+        get
+        {
+            if (_face is not null || _unreadable)
+            {
+                return _face;
+            }
+            try
+            {
+                _face = new FontFace(this);
+            }
+            catch (ArgumentException e)
+            {
+                _unreadable = true;
+                Diagnostics.EngineLog.Error($"Font '{Name}' cannot be used: {e.Message} Texts set in it are drawn in the built-in font.");
+            }
+            return _face;
+        }
+    }
 }

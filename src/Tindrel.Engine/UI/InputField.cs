@@ -251,11 +251,11 @@ public class InputField : Selectable, IPointerClickHandler
     private float MeasureWidth(string text, float fontSize)
     {
         Label label = TextComponent!;
-        if (text.Length == 0 || (label.Font ?? World.Content.LoadResource<FontAsset>(Label.DefaultFontResource)) is not { } font)
+        if (text.Length == 0 || Label.FaceFor(label.Font, World.Content) is not { } face)
         {
             return 0f;
         }
-        var settings = new TextSettings { Font = font.Face, FontSize = fontSize, Wrap = false, RichText = false };
+        var settings = new TextSettings { Font = face, FontSize = fontSize, Wrap = false, RichText = false };
         // A closing mark keeps trailing spaces in the measured width; its own width is taken off.
         return TextLayout.Build(settings, text + "|").PreferredWidth - TextLayout.Build(settings, "|").PreferredWidth;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindrel.Engine.Content;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.Rendering;
@@ -79,11 +80,23 @@ public class Label : Graphic
         Layout()?.AddTo(drawList, toScreen, RectTransform.Rect, tint, clip, MaxVisibleCharacters, Material);
     }
 
+    /// <summary>
+    /// The face to draw with: <paramref name="chosen"/>'s when it is a readable font, else the built-in
+    /// font's (<see cref="DefaultFontResource"/>); none when neither reads. Each unreadable file is
+    /// logged once. Main thread only.
+    /// </summary>
+    public static FontFace? FaceFor(FontAsset? chosen, ContentPack content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return chosen?.ReadableFace ?? content.LoadResource<FontAsset>(DefaultFontResource)?.ReadableFace;
+    }
+
     /// <summary>The current layout, rebuilt when anything it depends on changed; null without a font.</summary>
     public TextLayoutResult? Layout()
     {
-        FontAsset? font = Font ?? (_defaultFont ??= World.Content.LoadResource<FontAsset>(DefaultFontResource));
-        if (font is null)
+        // The built-in font is looked up once; a chosen font that does not read gives way to it.
+        FontFace? face = Font?.ReadableFace ?? (_defaultFont ??= World.Content.LoadResource<FontAsset>(DefaultFontResource))?.ReadableFace;
+        if (face is null)
         {
             if (!_missingFontLogged)
             {
@@ -93,13 +106,13 @@ public class Label : Graphic
             return null;
         }
         Vector2 size = RectTransform.Rect.Size;
-        if (IsLayoutCurrent(font.Face, size))
+        if (IsLayoutCurrent(face, size))
         {
             return _layout;
         }
         var settings = new TextSettings
         {
-            Font = font.Face,
+            Font = face,
             FontSize = FontSize,
             LineSpacing = LineSpacing,
             Width = size.X,

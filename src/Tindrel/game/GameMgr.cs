@@ -126,6 +126,7 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
         TaskManager.Instance?.Init();
         LevelManager.Instance?.Init();
         GameDataSaveHelper.Start();
+        Object.GetOrAddComponent<SaveFailureNotice>();
         WireInterface();
         Step("Managers");
         yield return Wait.Until(() => isLogoTransComplete);

@@ -104,4 +104,23 @@ public class TemplateTests
         World world = TestWorld.Create(TestWorld.DataRoot);
         Assert.Throws<ContentException>(() => world.Content.OpenBundle(name));
     }
+
+    [Theory]
+    [InlineData(250, true)]
+    [InlineData(ObjectTemplate.MaxNesting + 50, false)]
+    public void Templates_nest_as_deep_as_a_real_scene_and_deeper_ones_are_refused_clearly(int levels, bool accepted)
+    {
+        // A few hundred levels build; past the limit the file is refused with a message saying so, not a reader's fault.
+        TestWorld.Create();
+        string json = string.Concat(Enumerable.Repeat("{\"name\":\"n\",\"children\":[", levels)) + "{\"name\":\"leaf\"}" + string.Concat(Enumerable.Repeat("]}", levels));
+
+        if (accepted)
+        {
+            EngineObject root = ObjectTemplate.Parse("deep", json, "deep.tpl.json").Instantiate();
+            Assert.NotNull(root.Find(string.Join("/", Enumerable.Repeat("n", levels - 1)) + "/leaf"));
+            return;
+        }
+        ContentException error = Assert.Throws<ContentException>(() => ObjectTemplate.Parse("deep", json, "deep.tpl.json"));
+        Assert.Contains("nested deeper than the 300 levels", error.Message, StringComparison.Ordinal);
+    }
 }

@@ -31,6 +31,13 @@ public static class GameDataSaveHelper
     /// <summary>True while the save is not running (before <see cref="Start()"/> and after <see cref="Stop"/>).</summary>
     public static bool StopThread => State.Value.StopThread;
 
+    /// <summary>
+    /// How many runs of failures there have been: it grows when a write fails while no other record
+    /// is failing, and a run ends when every failing record has been written (or cleared). The player's
+    /// notice is shown once per run. Any thread.
+    /// </summary>
+    public static int FailureRuns => State.Value.FailureRuns;
+
     /// <summary>The store keys of the records waiting to be written, in the order they were first handed over (tools and tests).</summary>
     public static IReadOnlyList<string> PendingKeys => State.Value.Keys();
 
@@ -77,8 +84,12 @@ public static class GameDataSaveHelper
         private readonly OrderedDictionary<string, SaveEntry> requestDic = new(StringComparer.Ordinal);
         private ISavePacer? _pacer;
         private volatile bool _stopped = true;
+        private volatile int _failureRuns;
+        private int _failing;
 
         public bool StopThread => _stopped;
+
+        public int FailureRuns => _failureRuns;
 
         public IReadOnlyList<string> Keys()
         {
@@ -152,6 +163,7 @@ public static class GameDataSaveHelper
                 lock (requestDic)
                 {
                     requestDic.Clear();
+                    _failing = 0;
                 }
             }
             pacer?.End();
@@ -194,7 +206,10 @@ public static class GameDataSaveHelper
             {
                 lock (requestDic)
                 {
-                    requestDic.Remove(key);
+                    if (requestDic.Remove(key, out SaveEntry? removed) && removed.IsFailing)
+                    {
+                        _failing--;
+                    }
                 }
                 if (UserDataUtil.SaveData(key, ""))
                 {
@@ -250,6 +265,7 @@ public static class GameDataSaveHelper
                 }
                 lock (requestDic)
                 {
+                    _failing -= written[i].IsFailing ? 1 : 0;
                     written[i].Written();
                 }
             }
@@ -263,6 +279,10 @@ public static class GameDataSaveHelper
             lock (requestDic)
             {
                 first = entry.Failed();
+                if (first && _failing++ == 0)
+                {
+                    _failureRuns++;
+                }
             }
             if (first)
             {

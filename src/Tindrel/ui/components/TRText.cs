@@ -37,15 +37,15 @@ public class TRText : Label
     /// </summary>
     public TextLayoutResult? _UseFitSettings(bool shrink)
     {
-        FontAsset? font = Font ?? World.Content.LoadResource<FontAsset>(DefaultFontResource);
-        if (font is null)
+        FontFace? face = FaceFor(Font, World.Content);
+        if (face is null)
         {
             return null;
         }
         Vector2 size = RectTransform.Rect.Size;
         var settings = new TextSettings
         {
-            Font = font.Face,
+            Font = face,
             FontSize = FontSize,
             LineSpacing = LineSpacing,
             Width = size.X,
