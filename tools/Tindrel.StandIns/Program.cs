@@ -31,12 +31,6 @@ if (fixedTime is long time)
 {
     server.Clock.Fix(time);
 }
-Console.WriteLine($"stand-ins: HTTP on {server.BaseUrl}, NTP on udp://{server.NtpServer}; Ctrl+C stops");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.TrySetResult();
-};
-await stop.Task;
+Console.WriteLine($"stand-ins: HTTP on {server.BaseUrl}, NTP on udp://{server.NtpServer}; Ctrl+C or SIGTERM stops");
+await server.WaitForStopAsync();
 return 0;

@@ -43,6 +43,14 @@ public sealed class StandInServer : IAsyncDisposable
     /// <summary>The NTP responder as the game's settings name a server: "127.0.0.1:port".</summary>
     public string NtpServer => $"127.0.0.1:{Ntp.Port}";
 
+    /// <summary>Completes when the host is asked to stop: Ctrl+C or SIGTERM (the command line waits on it).</summary>
+    public Task WaitForStopAsync()
+    {
+        var stopped = new TaskCompletionSource();
+        _app.Lifetime.ApplicationStopping.Register(() => stopped.TrySetResult());
+        return stopped.Task;
+    }
+
     public static async Task<StandInServer> StartAsync(StandInOptions options)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
