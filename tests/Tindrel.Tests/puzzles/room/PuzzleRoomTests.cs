@@ -10,6 +10,7 @@ public class PuzzleRoomTests
     public static TheoryData<string> Stages() => new()
     {
         "SlidersStage", "RingsStage", "JigsawStage", "SudokuStage", "BallRingStage", "MazeStage", "PathStage", "WalkStage", "BalanceStage",
+        "MirrorStage", "FigureStage", "TabletsStage", "TilesStage",
     };
 
     [Theory]
@@ -85,6 +86,18 @@ public class PuzzleRoomTests
                 break;
             case C5_LockBalance scale:
                 TapTriggers(game, scale, RoomSolvers.Balance(scale), 0f);
+                break;
+            case C7_Mirror mirror:
+                TapTriggers(game, mirror, TempleSolvers.Mirror(mirror), mirror.m_RotateTime);
+                break;
+            case C7_figure figure:
+                TapTriggers(game, figure, TempleSolvers.Figures(figure), figure.m_MoveTime);
+                break;
+            case C7_LockMemorialTablet tablets:
+                TapTriggers(game, tablets, TempleSolvers.Tablets(tablets), 0f);
+                break;
+            case Lock9Klotski tiles:
+                TapTriggers(game, tiles, TempleSolvers.Tiles(tiles), tiles.m_MoveTime);
                 break;
             default:
                 throw new InvalidOperationException("no solver for " + target.GetType().Name);
