@@ -1,6 +1,5 @@
 using Tindrel.Core;
 using Tindrel.Engine;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Templates;
@@ -55,22 +54,19 @@ public static class GameEntry
             EngineLog.Error($"The screen '{reference}' is not 'bundle/name'.");
             return null;
         }
-        try
+        return ContentBuild.Try(() => BuildScreen(world, reference, slash), $"The screen '{reference}' could not be opened");
+    }
+
+    private static EngineObject? BuildScreen(World world, string reference, int slash)
+    {
+        ObjectTemplate? template = world.Content.LoadAsset<ObjectTemplate>(reference[..slash], reference[(slash + 1)..]);
+        if (template is null)
         {
-            ObjectTemplate? template = world.Content.LoadAsset<ObjectTemplate>(reference[..slash], reference[(slash + 1)..]);
-            if (template is null)
-            {
-                EngineLog.Error($"The screen '{reference}' is not in the content pack at {world.Content.Root}.");
-                return null;
-            }
-            EngineObject screenObject = template.Instantiate();
-            PlaceOnCanvas(screenObject);
-            return screenObject;
-        }
-        catch (ContentException e)
-        {
-            EngineLog.Error($"The screen '{reference}' could not be opened: {e.Message}");
+            EngineLog.Error($"The screen '{reference}' is not in the content pack at {world.Content.Root}.");
             return null;
         }
+        EngineObject screenObject = template.Instantiate();
+        PlaceOnCanvas(screenObject);
+        return screenObject;
     }
 }

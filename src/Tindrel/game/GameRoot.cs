@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tindrel.Core;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Templates;
 using Tindrel.Engine.Tweening;
@@ -98,17 +97,12 @@ public sealed class GameRoot : Behaviour
             Log.e("GameRoot 模板不存在: prefabs/" + TemplateName);
             return null;
         }
-        try
+        if (ContentBuild.Instantiate(template, null, "GameRoot 模板无法创建") is not { } built)
         {
-            EngineObject built = template.Instantiate();
-            EngineObject.KeepAcrossSceneLoads(built);
-            return built.GetComponent<GameRoot>();
-        }
-        catch (ContentException e)
-        {
-            Log.e("GameRoot 模板无法创建: " + e.Message);
             return null;
         }
+        EngineObject.KeepAcrossSceneLoads(built);
+        return built.GetComponent<GameRoot>();
     }
 
     /// <summary>Called once at the end of start-up; there is nothing to prepare.</summary>
@@ -137,14 +131,8 @@ public sealed class GameRoot : Behaviour
         {
             return null;
         }
-        EngineObject built;
-        try
+        if (ContentBuild.Instantiate(template, m_ChapterPanel.Object, "章节无法创建 " + name) is not { } built)
         {
-            built = template.Instantiate(m_ChapterPanel.Object);
-        }
-        catch (ContentException e)
-        {
-            Log.e("章节无法创建 " + name + ": " + e.Message);
             return null;
         }
         built.Name = name;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tindrel.Engine.Content;
+using Tindrel.Core;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Routines;
 using Tindrel.Engine.Templates;
@@ -140,14 +140,8 @@ public class PuzzleSampleStage : Behaviour
             Log.e("场景模板不存在: " + m_PanelBundle + "/" + m_PanelName);
             return;
         }
-        EngineObject built;
-        try
+        if (ContentBuild.Instantiate(template, root?.m_ChapterPanel?.Object, "场景无法创建 " + m_PanelName) is not { } built)
         {
-            built = template.Instantiate(root?.m_ChapterPanel?.Object);
-        }
-        catch (ContentException e)
-        {
-            Log.e("场景无法创建 " + m_PanelName + ": " + e.Message);
             return;
         }
         built.Name = m_PanelName;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tindrel.Core;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Templates;
 using Tindrel.Engine.Tweening;
@@ -104,17 +103,12 @@ public class UIRoot : Behaviour
             Log.e("UIRoot 模板不存在: prefabs/" + TemplateName);
             return null;
         }
-        try
+        if (ContentBuild.Instantiate(template, null, "UIRoot 模板无法创建") is not { } built)
         {
-            EngineObject built = template.Instantiate();
-            EngineObject.KeepAcrossSceneLoads(built);
-            return built.GetComponent<UIRoot>();
-        }
-        catch (ContentException e)
-        {
-            Log.e("UIRoot 模板无法创建: " + e.Message);
             return null;
         }
+        EngineObject.KeepAcrossSceneLoads(built);
+        return built.GetComponent<UIRoot>();
     }
 
     /// <summary>The container of a window layer, or null without a UI root.</summary>

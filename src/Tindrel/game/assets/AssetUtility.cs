@@ -44,15 +44,7 @@ public static class AssetUtility
             Log.e("==AssetBundle [" + realName + "] 名称不合法, 只接受简单名称");
             return null;
         }
-        try
-        {
-            return World.Current.Content.OpenBundle(realName);
-        }
-        catch (ContentException e)
-        {
-            Log.e("==AssetBundle [" + realName + "] " + e.Message);
-            return null;
-        }
+        return ContentBuild.Try(() => World.Current.Content.OpenBundle(realName), "==AssetBundle [" + realName + "]");
     }
 
     /// <summary>The group object of that name, kept across scene loads; made on first use and again after it was destroyed.</summary>

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tindrel.Core;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Routines;
 using Tindrel.Engine.Templates;
@@ -107,15 +106,7 @@ public class GuideMgr : Behaviour
             Log.e("引导模板或引导层不存在: prefabs/" + TemplateName);
             return null;
         }
-        try
-        {
-            return template.Instantiate(layer).GetComponent<GuideMgr>();
-        }
-        catch (ContentException e)
-        {
-            Log.e("引导模板无法创建: " + e.Message);
-            return null;
-        }
+        return ContentBuild.Instantiate(template, layer, "引导模板无法创建")?.GetComponent<GuideMgr>();
     }
 
     public void StartGuideCheck()

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Tindrel.Core;
 using Tindrel.Engine;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Rendering;
 using Tindrel.Engine.Routines;
@@ -67,15 +66,7 @@ public class LogoTransition : Behaviour
     {
         OnAnimationEnd = onAnimationEnd;
         ObjectTemplate? template = World.Current.Content.LoadResource<ObjectTemplate>(ResourcePath);
-        EngineObject? built = null;
-        try
-        {
-            built = template?.Instantiate();
-        }
-        catch (ContentException e)
-        {
-            Log.e("Logo 模板无法创建: " + e.Message);
-        }
+        EngineObject? built = template is null ? null : ContentBuild.Instantiate(template, null, "Logo 模板无法创建");
         LogoTransition? logo = built?.GetComponent<LogoTransition>();
         if (logo is null)
         {

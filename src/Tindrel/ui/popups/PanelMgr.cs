@@ -1,4 +1,4 @@
-using Tindrel.Engine.Content;
+using Tindrel.Core;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Templates;
 using Tindrel.Game;
@@ -136,14 +136,8 @@ public static class PanelMgr
             return;
         }
         EngineObject? chapter = UIHost.Current.ChapterObject();
-        EngineObject built;
-        try
+        if (ContentBuild.Instantiate(template, chapter.IsAlive() ? chapter : null, $"场景 {paneName} 无法创建") is not { } built)
         {
-            built = template.Instantiate(chapter.IsAlive() ? chapter : null);
-        }
-        catch (ContentException e)
-        {
-            Log.e($"场景 {paneName} 无法创建: {e.Message}");
             onFailed?.Invoke();
             return;
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tindrel.Core;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Templates;
 using Tindrel.Engine.Tweening;
@@ -416,14 +415,8 @@ public sealed class PopMgr : Singleton<PopMgr>
         {
             return;
         }
-        EngineObject built;
-        try
+        if (ContentBuild.Instantiate(template, parent.Object, $"背包弹窗 {id} 无法创建") is not { } built)
         {
-            built = template.Instantiate(parent.Object);
-        }
-        catch (ContentException e)
-        {
-            Log.e($"背包弹窗 {id} 无法创建: {e.Message}");
             return;
         }
         if (built.GetComponent<BagPopBase>() is not { } pop)

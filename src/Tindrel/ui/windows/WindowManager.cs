@@ -1,5 +1,4 @@
 using Tindrel.Core;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Templates;
 using Tindrel.Services.Sdk;
@@ -184,14 +183,8 @@ public sealed class WindowManager : MonoSingleton<WindowManager>
 
     private WindowBase? Create(string key, ObjectTemplate template)
     {
-        EngineObject built;
-        try
+        if (ContentBuild.Instantiate(template, null, $"窗口 {key} 的模板无法创建") is not { } built)
         {
-            built = template.Instantiate();
-        }
-        catch (ContentException e)
-        {
-            Log.e($"窗口 {key} 的模板无法创建: {e.Message}");
             return null;
         }
         if (built.GetComponent<WindowBase>() is not { } window)

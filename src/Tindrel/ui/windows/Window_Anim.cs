@@ -1,5 +1,5 @@
+using Tindrel.Core;
 using Tindrel.Engine.Animation;
-using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Templates;
 using Tindrel.Engine.UI;
@@ -164,14 +164,8 @@ public class Window_Anim : WindowBase
 
     private void Build(ObjectTemplate template)
     {
-        EngineObject built;
-        try
+        if (ContentBuild.Instantiate(template, null, "动画模板无法创建") is not { } built)
         {
-            built = template.Instantiate();
-        }
-        catch (ContentException e)
-        {
-            Log.e("动画模板无法创建: " + e.Message);
             return;
         }
         built.SetParent(m_AnimRoot.IsAlive() ? m_AnimRoot.Object : Object, keepWorldPlacement: false);
