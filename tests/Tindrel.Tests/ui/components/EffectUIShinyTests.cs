@@ -1,6 +1,7 @@
 using Tindrel.Engine;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Effects;
+using Tindrel.Engine.Rendering;
 using Tindrel.Engine.UI;
 using Tindrel.UI.Components;
 
@@ -104,6 +105,29 @@ public class EffectUIShinyTests
         shine.Enabled = false;
         Assert.Null(image.Material);
         Assert.Equal(0, shine.ParamIndex);
+    }
+
+    [Fact]
+    public void The_shine_material_carries_what_the_shader_reads_to_place_the_band()
+    {
+        // The band on screen comes from the image's material: the factor as the pass plays, the band's width and direction, and the image's rectangle.
+        (World world, EffectUIShiny shine) = Make();
+        Image image = shine.Object.GetComponent<Image>()!;
+        ((RectTransform)shine.Object.Transform).SizeDelta = new System.Numerics.Vector2(200f, 100f);
+        shine.width = 0.3f;
+        shine.rotation = 45f;
+        shine.loop = false;
+        shine.duration = 1f;
+        shine.Play(null);
+        world.StepFrames(30, Frame);
+
+        Material material = image.Material!;
+        Assert.Equal(EffectShaders.Shine, material.ShaderName);
+        Assert.InRange(material.Floats[EffectParameters.EffectFactor], 0.45f, 0.55f);
+        Assert.Equal(shine.effectFactor, material.Floats[EffectParameters.EffectFactor], 4);
+        Assert.Equal(0.3f, material.Floats[EffectParameters.Width], 3);
+        Assert.Equal(45f, material.Floats[EffectParameters.Rotation], 3);
+        Assert.Equal((200f, 100f), (material.Floats[EffectParameters.RectWidth], material.Floats[EffectParameters.RectHeight]));
     }
 
     [Fact]
