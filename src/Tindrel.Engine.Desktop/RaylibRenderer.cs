@@ -239,8 +239,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private List<(EngineMaterial Material, LoadedShader Shader)> UsableFilters(DrawList drawList)
     {
         _usableFilters.Clear();
-        foreach (EngineMaterial filter in drawList.ScreenFilters)
+        IReadOnlyList<EngineMaterial> screenFilters = drawList.ScreenFilters;
+        for (int i = 0; i < screenFilters.Count; i++)
         {
+            EngineMaterial filter = screenFilters[i];
             if (FindShader(filter.ShaderName) is { } shader)
             {
                 _usableFilters.Add((filter, shader));
@@ -458,8 +460,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             Raylib.SetShaderValue(shader.Shader, timeLocation, _frameTime, ShaderUniformDataType.Float);
         }
-        foreach (var (name, value) in material.Floats)
+        Dictionary<string, float>.Enumerator floats = material.GetFloatEnumerator();
+        while (floats.MoveNext())
         {
+            var (name, value) = floats.Current;
             int location = shader.Location(name);
             if (location >= 0)
             {

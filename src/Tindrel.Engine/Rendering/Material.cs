@@ -16,6 +16,12 @@ public sealed class Material
     public string ShaderName { get; }
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
+    /// <summary>
+    /// The floats one by one without allocating, for a backend that sets them as uniforms every
+    /// frame (going through <see cref="Floats"/> boxes its enumerator). Main thread.
+    /// </summary>
+    public Dictionary<string, float>.Enumerator GetFloatEnumerator() => _floats.GetEnumerator();
+
     public void SetFloat(string name, float value) => _floats[name] = value;
 
     public float GetFloat(string name) => _floats.TryGetValue(name, out float value) ? value : 0f;
