@@ -16,11 +16,16 @@ internal sealed class StandInWorld : IAsyncDisposable
     /// <summary>The device clock of these worlds, far from any stand-in time.</summary>
     public const long DeviceTime = 1_600_000_000;
 
+    private long _manualMilliseconds;
+
     private StandInWorld(StandInServer server, CoreWorld world)
     {
         Server = server;
         Core = world;
     }
+
+    /// <summary>The world's real seconds since start on its manual clock, as of the last step.</summary>
+    public double SinceStart => Interlocked.Read(ref _manualMilliseconds) / 1000.0;
 
     public StandInServer Server { get; }
 
@@ -49,6 +54,23 @@ internal sealed class StandInWorld : IAsyncDisposable
         return new StandInWorld(server, world);
     }
 
+    /// <summary>
+    /// Makes the stand-ins' time services report <paramref name="unixSeconds"/> at this world's start and
+    /// run on with its manual clock, as a real server's clock runs on while the game waits.
+    /// </summary>
+    public void RunServerClockFrom(long unixSeconds) =>
+        Server.Clock.Follow(() => unixSeconds * 1000 + Interlocked.Read(ref _manualMilliseconds));
+
+    /// <summary>The server's time now on a clock started with <see cref="RunServerClockFrom"/>.</summary>
+    public long ServerNow(long unixSeconds) => unixSeconds + (long)SinceStart;
+
+    /// <summary>One frame of 1/60 s.</summary>
+    public void Step()
+    {
+        Core.World.Step(1f / 60f);
+        Interlocked.Exchange(ref _manualMilliseconds, (long)(Core.World.Time.RealTimeSinceStartup * 1000));
+    }
+
     /// <summary>Starts the server-time service as start-up does.</summary>
     public void StartServerTime() => GetServerTime.DataStandardTime();
 
@@ -65,7 +87,7 @@ internal sealed class StandInWorld : IAsyncDisposable
             {
                 return true;
             }
-            Core.World.Step(1f / 60f);
+            Step();
             await Task.Delay(5);
         }
         return condition();
@@ -76,7 +98,7 @@ internal sealed class StandInWorld : IAsyncDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            Core.World.Step(1f / 60f);
+            Step();
             await Task.Delay(2);
         }
     }

@@ -16,11 +16,11 @@ public class ServerTimeStandInTests
     {
         // Two sources agree within 100 s; from then on "now" is the server's time, not the device's.
         await using StandInWorld run = await StandInWorld.StartAsync(language);
-        run.Server.Clock.Fix(ServerTime);
+        run.RunServerClockFrom(ServerTime);
         run.StartServerTime();
 
         Assert.True(await run.StepUntilAsync(() => GetServerTime.IsGetServerTime));
-        Assert.InRange(Tools.GetNowTimeStamp(), ServerTime, ServerTime + 1);
+        AssertNowIsServerTime(run);
         Assert.True(Tools.IsGetServerTime());
     }
 
@@ -30,19 +30,26 @@ public class ServerTimeStandInTests
         // Offline for 30 s nothing is asked and the device time holds; then requests go out at once,
         // and after agreement "now" is the stand-in's time, without the 30 s of waiting added.
         await using StandInWorld run = await StandInWorld.StartAsync(online: false);
-        run.Server.Clock.Fix(ServerTime);
+        run.RunServerClockFrom(ServerTime);
         run.StartServerTime();
         await run.StepFramesAsync(30 * 60);
         Assert.Empty(run.Server.Requests.All);
         Assert.InRange(Tools.GetNowTimeStamp(), StandInWorld.DeviceTime + 29, StandInWorld.DeviceTime + 31);
 
         run.Core.World.App.IsInternetReachable = true;
-        run.Core.World.Step(1f / 60f);
-        run.Core.World.Step(1f / 60f);
+        run.Step();
+        run.Step();
         Assert.True(await run.StepUntilAsync(() => run.Server.Requests.All.Count > 0, 10));
 
         Assert.True(await run.StepUntilAsync(() => GetServerTime.IsGetServerTime));
-        Assert.InRange(Tools.GetNowTimeStamp(), ServerTime, ServerTime + 1);
+        AssertNowIsServerTime(run);
+    }
+
+    /// <summary>"Now" is the server's time now: within the few frames an answer takes to reach the main thread.</summary>
+    private static void AssertNowIsServerTime(StandInWorld run)
+    {
+        long expected = run.ServerNow(ServerTime);
+        Assert.InRange(Tools.GetNowTimeStamp(), expected - 3, expected + 1);
     }
 
     [Theory]
@@ -53,7 +60,7 @@ public class ServerTimeStandInTests
     {
         // One source an hour off agrees with nobody; two honest ones decide.
         await using StandInWorld run = await StandInWorld.StartAsync();
-        run.Server.Clock.Fix(ServerTime);
+        run.RunServerClockFrom(ServerTime);
         if (liar == "ntp")
         {
             run.Server.Ntp.ShiftSeconds = 3600;
@@ -65,7 +72,7 @@ public class ServerTimeStandInTests
         run.StartServerTime();
 
         Assert.True(await run.StepUntilAsync(() => GetServerTime.IsGetServerTime));
-        Assert.InRange(Tools.GetNowTimeStamp(), ServerTime, ServerTime + 1);
+        AssertNowIsServerTime(run);
     }
 
     public static TheoryData<string> BrokenAnswers => new() { "garbage", "fail", "drip", "delay" };
@@ -76,7 +83,7 @@ public class ServerTimeStandInTests
     {
         // Garbage, a failure, a slow drip or a delay at the first source: no wrong time, and the next sources agree.
         await using StandInWorld run = await StandInWorld.StartAsync(ntpServers: _ => Array.Empty<string>());
-        run.Server.Clock.Fix(ServerTime);
+        run.RunServerClockFrom(ServerTime);
         run.Server.Script.Set(TimeRoutes.GooglePlay, fault switch
         {
             "garbage" => new RouteBehaviour { Garbage = true },
@@ -87,7 +94,7 @@ public class ServerTimeStandInTests
         run.StartServerTime();
 
         Assert.True(await run.StepUntilAsync(() => GetServerTime.IsGetServerTime));
-        Assert.InRange(Tools.GetNowTimeStamp(), ServerTime, ServerTime + 1);
+        AssertNowIsServerTime(run);
         Assert.NotEmpty(run.Server.Requests.Under(TimeRoutes.GooglePlay));
     }
 
