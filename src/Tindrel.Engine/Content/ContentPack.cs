@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 using Tindrel.Engine.Audio;
+using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.Rendering;
 using Tindrel.Engine.Templates;
 using Tindrel.Engine.Text;
@@ -25,7 +27,7 @@ public sealed class ContentPack
         Root = root;
         RegisterKind(new AssetKind(typeof(ObjectTemplate), new[] { ".tpl.json" }, s => ObjectTemplate.Load(s.Name, s.FilePath, s.Bundle.Name)));
         RegisterKind(new AssetKind(typeof(SpriteSettings), new[] { ".sprite.json" }, s => JsonConvert.DeserializeObject<SpriteSettings>(File.ReadAllText(s.FilePath)) ?? new SpriteSettings()));
-        RegisterKind(new AssetKind(typeof(TextAsset), new[] { ".json", ".txt", ".bytes", ".csv" }, s => new TextAsset(s.Name, File.ReadAllBytes(s.FilePath))));
+        RegisterKind(new AssetKind(typeof(TextAsset), new[] { ".json", ".txt", ".bytes", ".csv" }, ReadText));
         RegisterKind(new AssetKind(typeof(Sprite), new[] { ".png", ".jpg" }, ReadSprite));
         RegisterKind(new AssetKind(typeof(AudioClip), new[] { ".wav", ".ogg" }, s => new AudioClip(s.Name, Path.GetExtension(s.FilePath).TrimStart('.').ToLowerInvariant(), File.ReadAllBytes(s.FilePath))));
         RegisterKind(new AssetKind(typeof(FontAsset), new[] { ".ttf", ".otf" }, s => new FontAsset(s.Name, File.ReadAllBytes(s.FilePath))));
@@ -105,9 +107,32 @@ public sealed class ContentPack
         return null;
     }
 
+    /// <summary>A text asset larger than this (tables, settings, language texts) is refused unread: no real one comes near it.</summary>
+    public const long MaxTextBytes = 16L * 1024 * 1024;
+
+    private static TextAsset ReadText(AssetSource source)
+    {
+        long length = new FileInfo(source.FilePath).Length;
+        if (length > MaxTextBytes)
+        {
+            throw new ContentException($"{source.FilePath} holds {length} bytes, more than the {MaxTextBytes} a text asset may have; it is not read.");
+        }
+        return new TextAsset(source.Name, File.ReadAllBytes(source.FilePath));
+    }
+
+    /// <summary>
+    /// A picture that cannot be decoded becomes a transparent stand-in under its own name, so every
+    /// reference to it (templates included) still resolves and the screen is built; one error line
+    /// names the file and the decoder's reason.
+    /// </summary>
     private static object ReadSprite(AssetSource source)
     {
-        Texture texture = Texture.Decode(source.Name, File.ReadAllBytes(source.FilePath));
+        Texture? texture = Texture.TryDecode(source.Name, File.ReadAllBytes(source.FilePath), out string error);
+        if (texture is null)
+        {
+            EngineLog.Error($"Picture {source.FilePath} cannot be decoded: {error}. A transparent stand-in is shown in its place; replace the file.");
+            texture = Texture.Solid(source.Name, 1, 1, new Color(0, 0, 0, 0));
+        }
         SpriteSettings? settings = source.Bundle.LoadAsset<SpriteSettings>(source.Name);
         return new Sprite(source.Name, texture, border: settings?.BorderVector ?? default);
     }

@@ -85,11 +85,51 @@ public sealed class Texture
         return Pixels[(y * Width + x) * 4 + 3] / 255f;
     }
 
-    /// <summary>Decodes a PNG (or any format stb_image reads) into RGBA.</summary>
-    public static Texture Decode(string name, byte[] encoded)
+    /// <summary>The largest side a decoded picture may have; a header claiming more is refused before decoding.</summary>
+    public const int MaxSide = 8192;
+
+    /// <summary>Decodes a PNG (or any format stb_image reads) into RGBA; throws <see cref="InvalidDataException"/> with the reason when it cannot.</summary>
+    public static Texture Decode(string name, byte[] encoded) =>
+        TryDecode(name, encoded, out string error) ?? throw new InvalidDataException(error);
+
+    /// <summary>
+    /// Decodes a picture into RGBA, or answers none with <paramref name="error"/> saying why: a format
+    /// the decoder does not know, a header claiming more than <see cref="MaxSide"/> pixels on a side
+    /// (checked before any pixel memory is taken), or data the decoder cannot read.
+    /// </summary>
+    public static Texture? TryDecode(string name, byte[] encoded, out string error)
     {
-        ImageResult image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
-        return new Texture(name, image.Width, image.Height, image.Data);
+        ArgumentNullException.ThrowIfNull(encoded);
+        error = "";
+        ImageInfo? info;
+        using (var header = new MemoryStream(encoded, writable: false))
+        {
+            info = ImageInfo.FromStream(header);
+        }
+        if (info is not { } claimed)
+        {
+            error = "not a picture the decoder knows (PNG or JPEG expected)";
+            return null;
+        }
+        if (claimed.Width > MaxSide || claimed.Height > MaxSide || claimed.Width <= 0 || claimed.Height <= 0)
+        {
+            error = $"its header claims {claimed.Width} x {claimed.Height} pixels; at most {MaxSide} a side is allowed";
+            return null;
+        }
+        try
+        {
+            ImageResult image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+            return new Texture(name, image.Width, image.Height, image.Data);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The decoder's reason comes from a C string buffer and is often only NUL characters.
+            string reason = e.Message.Replace("\0", "", StringComparison.Ordinal).Trim();
+            error = reason.Length == 0
+                ? $"the {claimed.Width} x {claimed.Height} picture's data is cut short or damaged (the decoder stopped without a reason)"
+                : reason;
+            return null;
+        }
     }
 
     /// <summary>A texture of one colour, used for flat shapes and as a fallback.</summary>
