@@ -14,10 +14,11 @@ public static class CoreStartup
     {
         _ = BuildSetting.Setting;
         _ = Tools.IsDev();
+        // Early, so a build without a key of its own says so in its first log line and a bad key stops the start.
+        DataKeySetting.Settle();
         _ = Platform.IsDebug;
         _ = Tools.Channel;
         _ = Log.ForceOpenLog;
-        DataKeySetting.Settle();
         Services.Time.GetServerTime.DataStandardTime();
     }
 }

@@ -11,7 +11,10 @@ namespace Tindrel.Core;
 /// variable <see cref="EnvironmentVariable"/> when set, else the member <see cref="BuildSettingKey"/> of
 /// the build settings resource, else <see cref="DevelopmentValue"/>, the key of the sample content.
 /// A shipped product supplies its own key with the build and never changes it: records written under
-/// one key read only under the same key. The key is never logged, shown or written to a save.
+/// one key read only under the same key. A supplied key that is not exactly <see cref="Length"/>
+/// characters is refused at start (saves written under it could never be read by a correct build), and
+/// a release build that falls back to the development key says so in its first log line. The key is
+/// never logged, shown or written to a save.
 /// </summary>
 public static class DataKeySetting
 {
@@ -20,6 +23,9 @@ public static class DataKeySetting
 
     /// <summary>The development key of the sample content; records of the sample pack are written under it.</summary>
     public const string DevelopmentValue = "TindrelSampleKey";
+
+    /// <summary>The length the cipher needs, in characters.</summary>
+    public const int Length = 16;
 
     private static readonly WorldScoped<Holder> Cache = new(() => new Holder());
 
@@ -60,20 +66,32 @@ public static class DataKeySetting
         if (!string.IsNullOrEmpty(key))
         {
             holder.Source = "environment";
-            return key;
+            return Checked(key, "the environment variable " + EnvironmentVariable);
         }
         key = FromBuildSettings();
         if (!string.IsNullOrEmpty(key))
         {
             holder.Source = "build settings";
-            return key;
+            return Checked(key, "the build settings member \"" + BuildSettingKey + "\"");
         }
         holder.Source = "development";
         if (!Tools.IsDev())
         {
-            Log.w("存档密钥未配置,使用示例内容的开发密钥");
+            Log.w("存档密钥未配置,使用示例内容的开发密钥: this release build has no save key of its own; set " + EnvironmentVariable + " or \"" + BuildSettingKey + "\" in the build settings");
         }
         return DevelopmentValue;
+    }
+
+    /// <summary>The key when it has the length the cipher needs; otherwise start-up stops with a clear error (the key itself is not shown).</summary>
+    private static string Checked(string key, string where)
+    {
+        if (key.Length == Length && key.All(char.IsAscii))
+        {
+            return key;
+        }
+        string message = $"The save key from {where} has {key.Length} characters; it must be exactly {Length} ASCII characters. The game does not start with it, so no save is written under a key a correct build could not read.";
+        Log.e("存档密钥不合法: " + message);
+        throw new InvalidOperationException(message);
     }
 
     private static string? FromBuildSettings()

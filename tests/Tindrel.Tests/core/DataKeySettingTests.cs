@@ -60,4 +60,38 @@ public class DataKeySettingTests
         Assert.DoesNotContain(fallback.Log.Lines, l => l.Message.Contains(DataKeySetting.DevelopmentValue, StringComparison.Ordinal));
         Assert.True(fallback.Logged("存档密钥未配置"));
     }
+
+    [Theory]
+    [InlineData("~", true)]
+    [InlineData("seventeen-chars!!", true)]
+    [InlineData("fifteen-chars!!", false)]
+    public void A_key_that_is_not_sixteen_characters_stops_the_start_with_a_clear_error(string key, bool fromEnvironment)
+    {
+        // A wrong-length key would encipher saves no correct build can read: start-up refuses it, naming where it came from.
+        if (fromEnvironment)
+        {
+            Environment.SetEnvironmentVariable(DataKeySetting.EnvironmentVariable, key);
+        }
+        try
+        {
+            CoreWorld world = CoreWorld.Create(fromEnvironment ? "{\"db\":0}" : "{\"db\":0,\"dataKey\":\"" + key + "\"}");
+            var error = Assert.Throws<InvalidOperationException>(CoreStartup.Run);
+            Assert.Contains($"has {key.Length} characters; it must be exactly 16", error.Message, StringComparison.Ordinal);
+            Assert.Contains(fromEnvironment ? DataKeySetting.EnvironmentVariable : "build settings", error.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain(world.Log.Lines, l => l.Message.Contains(key, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DataKeySetting.EnvironmentVariable, null);
+        }
+    }
+
+    [Fact]
+    public void A_release_build_without_a_key_of_its_own_says_so_in_its_first_log_line()
+    {
+        // Whoever reads the log of a release build sees at once that saves use the published development key.
+        CoreWorld world = CoreWorld.Create("{\"db\":0}");
+        CoreStartup.Run();
+        Assert.StartsWith("存档密钥未配置", world.Log.Lines[0].Message, StringComparison.Ordinal);
+    }
 }
