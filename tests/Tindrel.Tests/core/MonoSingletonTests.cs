@@ -68,6 +68,18 @@ public class MonoSingletonTests
     }
 
     [Fact]
+    public void The_window_manager_and_the_asset_library_live_under_the_default_holder()
+    {
+        // Neither names a path of its own, so both sit under "[MonoSingelton]" with their class names, like the game manager.
+        CoreWorld.Create();
+        EngineObject[] holders = [Tindrel.UI.Windows.WindowManager.Instance!.Object, Tindrel.Game.Assets.Asset.Instance!.Object];
+
+        Assert.Equal(new[] { "WindowManager", "Asset" }, holders.Select(h => h.Name));
+        Assert.All(holders, h => Assert.Equal(MonoSingletonCreator.DefaultRoot, h.Parent?.Name));
+        Assert.Same(holders[0].Parent, holders[1].Parent);
+    }
+
+    [Fact]
     public void After_dispose_a_fresh_component_is_made()
     {
         // Dispose is the way to start a manager over.

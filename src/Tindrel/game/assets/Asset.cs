@@ -13,7 +13,6 @@ namespace Tindrel.Game.Assets;
 /// answer none. The single component hosts the routines of pending asset loads. Main thread only;
 /// callbacks can run before the call that asked for them returns.
 /// </summary>
-[MonoSingleton("[Asset]")]
 public sealed class Asset : MonoSingleton<Asset>
 {
     public const string CacheFolder = "abRes";

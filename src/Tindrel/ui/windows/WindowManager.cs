@@ -10,7 +10,6 @@ namespace Tindrel.UI.Windows;
 /// instance per window kind and opens, closes and destroys them. The key of a window kind is its
 /// class name; <see cref="WindowName"/> members carry the same texts.
 /// </summary>
-[MonoSingleton("[WindowManager]")]
 public sealed class WindowManager : MonoSingleton<WindowManager>
 {
     /// <summary>The bundle holding the window templates.</summary>
