@@ -7,14 +7,18 @@ namespace Tindrel.Benchmarks;
 
 /// <summary>
 /// One pass of the background save with the records of all seven chapters queued (60 operation keys
-/// and 12 bag items each): every copy written through the record saver and the file store, in the
-/// sample pack's build form.
+/// and 12 bag items each): every copy serialised on the pass and written through the file store as one
+/// batch (each temporary file synced, then renamed, then the folder synced once), in the sample pack's
+/// build form.
 /// </summary>
 public sealed class BackgroundSaveBenchmark : IBenchmark
 {
     private readonly List<ChapterUserData> _copies = new();
 
-    public string Name => "background save: one pass, 7 chapter records queued";
+    /// <summary>The figures before passes were written as one batch with one folder sync (a sync per record then).</summary>
+    private const string Before = "before: median 2760 µs, p99 40539 µs, 14 disk syncs a pass";
+
+    public string Name => "background save: one pass, 7 chapter records queued, 8 disk syncs a pass (" + Before + ")";
 
     public void Setup(string contentRoot)
     {
