@@ -9,15 +9,15 @@ namespace Tindrel.Engine.Desktop;
 /// </summary>
 public static class RaylibKeyMap
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] _pairs = BuildPairs();
+    private static readonly (Key Key, KeyboardKey Raylib)[] AllPairs = BuildPairs();
 
     /// <summary>Every engine key (except <see cref="Key.None"/>) with its raylib code.</summary>
-    public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Pairs => _pairs;
+    public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Pairs => AllPairs;
 
     /// <summary>The raylib code for an engine key; <see cref="KeyboardKey.Null"/> for <see cref="Key.None"/>.</summary>
     public static KeyboardKey ToRaylib(Key key)
     {
-        foreach (var (engineKey, raylibKey) in _pairs)
+        foreach (var (engineKey, raylibKey) in AllPairs)
         {
             if (engineKey == key)
             {

@@ -12,11 +12,11 @@ public sealed class RaylibRendererTests
     private const int ScreenWidth = 400;
     private const int ScreenHeight = 200;
 
-    private static readonly (int, int, int) _red = (255, 0, 0);
-    private static readonly (int, int, int) _green = (0, 255, 0);
-    private static readonly (int, int, int) _blue = (0, 0, 255);
-    private static readonly (int, int, int) _white = (255, 255, 255);
-    private static readonly (int, int, int) _black = (0, 0, 0);
+    private static readonly (int, int, int) Red = (255, 0, 0);
+    private static readonly (int, int, int) Green = (0, 255, 0);
+    private static readonly (int, int, int) Blue = (0, 0, 255);
+    private static readonly (int, int, int) White = (255, 255, 255);
+    private static readonly (int, int, int) Black = (0, 0, 0);
 
     private readonly Texture _whitePixel = Texture.Solid("white", 1, 1, Color.White);
 
@@ -36,14 +36,14 @@ public sealed class RaylibRendererTests
         Capture capture = Capture.Take(renderer, list);
 
         Assert.Equal((ScreenWidth, ScreenHeight), (capture.Width, capture.Height));
-        capture.AssertColor(50, 100, _red, "left half is red");
-        capture.AssertColor(190, 10, _red, "red reaches the bottom-left quarter's far corner");
-        capture.AssertColor(300, 140, _green, "diamond centre");
-        capture.AssertColor(300, 175, _green, "diamond's upper point lies on the vertical axis");
-        capture.AssertColor(338, 140, _green, "diamond's right point lies on the horizontal axis");
-        capture.AssertColor(326, 166, _white, "the unrotated square's corner is outside the diamond");
+        capture.AssertColor(50, 100, Red, "left half is red");
+        capture.AssertColor(190, 10, Red, "red reaches the bottom-left quarter's far corner");
+        capture.AssertColor(300, 140, Green, "diamond centre");
+        capture.AssertColor(300, 175, Green, "diamond's upper point lies on the vertical axis");
+        capture.AssertColor(338, 140, Green, "diamond's right point lies on the horizontal axis");
+        capture.AssertColor(326, 166, White, "the unrotated square's corner is outside the diamond");
         capture.AssertColor(300, 50, (128, 128, 255), "half-alpha blue over white");
-        capture.AssertColor(390, 190, _white, "clear colour in the top-right corner");
+        capture.AssertColor(390, 190, White, "clear colour in the top-right corner");
         Assert.Equal(255, capture.At(300, 50).A);
     });
 
@@ -90,10 +90,10 @@ public sealed class RaylibRendererTests
             {
                 var (r, g, b) = (x < 4, y < 4) switch
                 {
-                    (true, true) => _red,
-                    (false, true) => _green,
-                    (true, false) => _blue,
-                    _ => _white,
+                    (true, true) => Red,
+                    (false, true) => Green,
+                    (true, false) => Blue,
+                    _ => White,
                 };
                 int i = (y * 8 + x) * 4;
                 texture.Pixels[i] = (byte)r;
@@ -120,17 +120,17 @@ public sealed class RaylibRendererTests
         Texture texture = Texture.Solid("changing", 8, 8, new Color(1, 0, 0));
         var list = new DrawList();
         list.AddRect(texture, Matrix3x2.Identity, new RectF(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, Vector2.One, Color.White);
-        Capture.Take(renderer, list).AssertColor(200, 100, _red, "first upload");
+        Capture.Take(renderer, list).AssertColor(200, 100, Red, "first upload");
 
         for (int i = 0; i < texture.Pixels.Length; i += 4)
         {
             texture.Pixels[i] = 0;
             texture.Pixels[i + 2] = 255;
         }
-        Capture.Take(renderer, list).AssertColor(200, 100, _red, "unchanged version keeps the uploaded copy");
+        Capture.Take(renderer, list).AssertColor(200, 100, Red, "unchanged version keeps the uploaded copy");
         texture.MarkChanged();
 
-        Capture.Take(renderer, list).AssertColor(200, 100, _blue, "after MarkChanged");
+        Capture.Take(renderer, list).AssertColor(200, 100, Blue, "after MarkChanged");
         Assert.Equal(1, renderer.UploadedTextureCount);
     });
 
@@ -141,7 +141,7 @@ public sealed class RaylibRendererTests
         Texture texture = Texture.Solid("banded", 8, 8, new Color(1, 0, 0));
         var list = new DrawList();
         list.AddRect(texture, Matrix3x2.Identity, new RectF(0, 0, ScreenWidth, ScreenHeight), Vector2.Zero, Vector2.One, Color.White);
-        Capture.Take(renderer, list).AssertColor(200, 100, _red, "first upload");
+        Capture.Take(renderer, list).AssertColor(200, 100, Red, "first upload");
 
         // Rows 2 to 3 (top row first) turn blue; the bottom rows turn green in memory but are not marked.
         for (int i = 0; i < texture.Pixels.Length; i += 4)
@@ -154,10 +154,10 @@ public sealed class RaylibRendererTests
         texture.MarkRowsChanged(2, 2);
         Capture capture = Capture.Take(renderer, list);
 
-        capture.AssertColor(200, 137, _blue, "row 2");
-        capture.AssertColor(200, 112, _blue, "row 3");
-        capture.AssertColor(200, 162, _red, "row 1 was not marked");
-        capture.AssertColor(200, 12, _red, "row 7 changed in memory only");
+        capture.AssertColor(200, 137, Blue, "row 2");
+        capture.AssertColor(200, 112, Blue, "row 3");
+        capture.AssertColor(200, 162, Red, "row 1 was not marked");
+        capture.AssertColor(200, 12, Red, "row 7 changed in memory only");
     });
 
     [SkippableFact]
@@ -224,7 +224,7 @@ public sealed class RaylibRendererTests
                 EngineLog.Sink = previous;
             }
 
-            Capture.Take(renderer, list).AssertColor(100, 100, _red, "drawn without the shader");
+            Capture.Take(renderer, list).AssertColor(100, 100, Red, "drawn without the shader");
             var errors = log.Lines.Where(line => line.Level == LogLevel.Error).ToList();
             Assert.Single(errors);
             Assert.Contains(shaderName, errors[0].Message);
@@ -250,10 +250,10 @@ public sealed class RaylibRendererTests
 
             Capture capture = Capture.Take(renderer, list);
 
-            capture.AssertColor(50, 100, _red, "amount 0 leaves the colour");
-            capture.AssertColor(150, 100, _blue, "amount 1 turns it blue");
-            capture.AssertColor(250, 100, _red, "a quad without material uses the default shader");
-            capture.AssertColor(350, 100, _white, "clear colour");
+            capture.AssertColor(50, 100, Red, "amount 0 leaves the colour");
+            capture.AssertColor(150, 100, Blue, "amount 1 turns it blue");
+            capture.AssertColor(250, 100, Red, "a quad without material uses the default shader");
+            capture.AssertColor(350, 100, White, "clear colour");
         });
     }
 
@@ -280,11 +280,11 @@ public sealed class RaylibRendererTests
 
     private static (int, int, int) Named(string colour) => colour switch
     {
-        "red" => _red,
-        "green" => _green,
-        "blue" => _blue,
-        "white" => _white,
-        "black" => _black,
+        "red" => Red,
+        "green" => Green,
+        "blue" => Blue,
+        "white" => White,
+        "black" => Black,
         _ => throw new ArgumentOutOfRangeException(nameof(colour), colour, null),
     };
 }

@@ -459,18 +459,18 @@ public sealed class ImmediateGui : IFrameSystem
 
     private void DrawScrollBars(RectF position, Vector2 scroll, RectF viewRect)
     {
-        const float thickness = 4f;
+        const float Thickness = 4f;
         if (viewRect.Height > position.Height && position.Height > 0f)
         {
             float length = position.Height * position.Height / viewRect.Height;
             float top = position.Y + (position.Height - length) * (scroll.Y / (viewRect.Height - position.Height));
-            DrawBackground(new RectF(position.XMax - thickness, top, thickness, length), Skin.ScrollBar);
+            DrawBackground(new RectF(position.XMax - Thickness, top, Thickness, length), Skin.ScrollBar);
         }
         if (viewRect.Width > position.Width && position.Width > 0f)
         {
             float length = position.Width * position.Width / viewRect.Width;
             float left = position.X + (position.Width - length) * (scroll.X / (viewRect.Width - position.Width));
-            DrawBackground(new RectF(left, position.YMax - thickness, length, thickness), Skin.ScrollBar);
+            DrawBackground(new RectF(left, position.YMax - Thickness, length, Thickness), Skin.ScrollBar);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Effects;
@@ -15,9 +16,11 @@ public sealed class KitDemo : Behaviour
     // Fields are set by the screen's template.
 #pragma warning disable CS0649, IDE0044
     [SerializeField]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Bound by name from the kit template (content/bundles/kit/Kit.tpl.json).")]
     private RectTransform? m_Dancer;
 
     [SerializeField]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Bound by name from the kit template (content/bundles/kit/Kit.tpl.json).")]
     private float m_FogPower = 0.15f;
 #pragma warning restore CS0649, IDE0044
 

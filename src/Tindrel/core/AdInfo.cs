@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Core;
 
 /// <summary>The revenue of one shown advert, as the ad networks report it.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the ad networks' report keys.")]
 public sealed class AdInfo
 {
     public string ad_platform = "";

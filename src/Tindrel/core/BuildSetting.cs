@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Engine;
 using Tindrel.Engine.Content;
 
@@ -12,7 +11,6 @@ namespace Tindrel.Core;
 /// a missing, empty or malformed resource gives the defaults. The App picks which resource is read
 /// (<see cref="ResourceName"/>): "BuildSet" for developer runs, "BuildSet.release" for release runs.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the BuildSet resource.")]
 public sealed class BuildSetting
 {
     public const string DefaultResourceName = "BuildSet";

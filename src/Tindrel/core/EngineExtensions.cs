@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tindrel.Engine.Animation;
 using Tindrel.Engine.Core;
@@ -13,7 +12,6 @@ namespace Tindrel.Core;
 /// depth-first, names compared exactly), component lookups, switching objects on and off without
 /// redundant calls, single coordinates of positions and UI colours. Main thread only.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Operation names are the ones the scene scripts were written against.")]
 public static partial class EngineExtensions
 {
     /// <summary>Breadth-first visit, <paramref name="root"/> first; the first answer that is present and not the failure value.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Core;
 
@@ -8,7 +7,6 @@ namespace Tindrel.Core;
 /// "tindrel/FVData" under the persistent data folder at start; restoring a save archive sets
 /// <see cref="KvDataSaveType.NotSave"/>. Any thread.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The setting names are the store's as its callers know them.")]
 public static class KvDataConfig
 {
     private static readonly WorldScoped<Settings> Current = new(() => new Settings());

@@ -12,7 +12,6 @@ namespace Tindrel.Core;
 /// <see cref="dataKey"/>. The AES operations catch their failures, log them and answer empty text; the
 /// ECB, DES, digest and Base64 helpers report failures to their caller. No state: any thread.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Operation names are the cipher's as its callers know them.")]
 [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms", Justification = "DES is kept for reading data of older services; no save uses it.")]
 [SuppressMessage("Security", "CA5358:Review cipher mode usage with cryptography experts", Justification = "The record format is fixed: CBC with a zero IV, and ECB for the old helper.")]
 public static class SecretHelper

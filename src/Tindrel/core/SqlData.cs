@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Tindrel.Services.Sdk;
@@ -12,7 +11,6 @@ namespace Tindrel.Core;
 /// statement parameters. The cache changes only after its statement succeeded, so it never claims
 /// what the table does not hold. Main thread only: one current command and reader are shared.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Operation names are the table's as its callers know them.")]
 public sealed class SqlData
 {
     public const string TableName = "data";

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Engine;
 using Tindrel.Engine.Content;
 using Tindrel.Services.Sdk;
@@ -10,7 +9,6 @@ namespace Tindrel.Core;
 /// The SDK layer's settings for the build tools, read from the built-in text resource "TSDKSetting":
 /// the channel name and build symbols. An empty channel name reads as "GooglePlay". Kept once per world.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the TSDKSetting resource.")]
 public sealed class TSDKSetting
 {
     public const string ResourceName = "TSDKSetting";

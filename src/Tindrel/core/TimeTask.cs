@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Core;
 
 /// <summary>One scheduled callback of the timer service: time left, its period, and whether it repeats.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the timer's as its callers know them.")]
 public sealed class TimeTask
 {
     public TimeTask(float timeDelay, bool repeat, Action? timeTaskCallBack)

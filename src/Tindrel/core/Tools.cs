@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tindrel.Engine;
 using Tindrel.Engine.Time;
@@ -11,7 +10,6 @@ namespace Tindrel.Core;
 /// is accepted) plus the real seconds since start, so it never follows the device clock while
 /// running. Stored numbers and dates use the invariant culture. Caches are kept per world.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Operation names are the tool set's as its callers know them.")]
 public static partial class Tools
 {
     public const string InstallDayKey = "tindInstallDay";

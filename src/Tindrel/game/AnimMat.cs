@@ -10,10 +10,8 @@ namespace Tindrel.Game;
 public class AnimMat : Behaviour
 {
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public List<AnimMatInfo> m_Infos = new();
-#pragma warning restore CS0649
 
     /// <summary>Animation event: tweens entry <paramref name="i"/>'s property to its end value.</summary>
     public void AnimMatFire(int i)

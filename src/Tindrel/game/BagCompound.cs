@@ -35,7 +35,6 @@ public class BagCompound : Behaviour
     public const int Right = 2;
 
     // Set by the bar's template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? _MainIcon;
 
@@ -59,7 +58,6 @@ public class BagCompound : Behaviour
 
     [SerializeField]
     public BagCompoundGetItem? _CompoundGetItem;
-#pragma warning restore CS0649
 
     /// <summary>Set while the panel is in use (choosing, or showing the result).</summary>
     public bool isShow;

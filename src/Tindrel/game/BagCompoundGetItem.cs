@@ -20,7 +20,6 @@ public class BagCompoundGetItem : Behaviour
     public const float LightTurnSeconds = 5f;
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public RectTransform? _LightImg;
 
@@ -29,7 +28,6 @@ public class BagCompoundGetItem : Behaviour
 
     [SerializeField]
     public RectTransform? _BgObj;
-#pragma warning restore CS0649
 
     public Action? _getCall;
 

@@ -19,7 +19,6 @@ public class BagItem : Behaviour
     public const string ItemVariantFormat = "{0}_{1}";
 
     // Set by the slot template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? m_Trigger;
 
@@ -34,7 +33,6 @@ public class BagItem : Behaviour
 
     [SerializeField]
     public Image? m_CompoundChoose;
-#pragma warning restore CS0649
 
     /// <summary>The item in the slot; none for an empty slot.</summary>
     public BagItemCfgsItem? m_Info;

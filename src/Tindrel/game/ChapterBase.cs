@@ -23,7 +23,6 @@ public class ChapterBase : Behaviour
     public const int KeyDigitLimit = 100;
 
     // Fields are set by the chapter's template.
-#pragma warning disable CS0649
     [SerializeField]
     public int m_Index;
 
@@ -47,7 +46,6 @@ public class ChapterBase : Behaviour
 
     [SerializeField]
     public List<ChapterLockData> m_chapterLockDatas = new();
-#pragma warning restore CS0649
 
     /// <summary>The drawn keys by <see cref="ChapterLockData.KeyName"/>.</summary>
     public Dictionary<string, List<int>> m_KeyDic = new(StringComparer.Ordinal);

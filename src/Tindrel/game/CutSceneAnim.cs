@@ -19,7 +19,6 @@ namespace Tindrel.Game;
 public class CutSceneAnim : Behaviour
 {
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public List<CutSceneAnimInfo> m_AnimInfos = new();
 
@@ -28,7 +27,6 @@ public class CutSceneAnim : Behaviour
 
     [SerializeField]
     public List<CutSceneAnimPeInfo> m_PeInfos = new();
-#pragma warning restore CS0649
 
     public Animator? m_Animator;
 

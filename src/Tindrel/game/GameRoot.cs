@@ -35,7 +35,6 @@ public sealed class GameRoot : Behaviour
     private static readonly WorldScoped<StrongBox<GameRoot?>> Current = new(() => new StrongBox<GameRoot?>());
 
     // Fields are set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Transform? Camera;
 
@@ -72,7 +71,6 @@ public sealed class GameRoot : Behaviour
     /// <summary>The game layer's touch blocker: touch is allowed exactly while it is inactive.</summary>
     [SerializeField]
     public EngineObject? m_GameTouchGo;
-#pragma warning restore CS0649
 
     /// <summary>The live game root, or none.</summary>
     public static GameRoot? Instance

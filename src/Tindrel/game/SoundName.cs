@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Game;
 
 /// <summary>Sounds played by value; a value plays the clip of its name.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the clip names of the sound bundles.")]
 public enum SoundName
 {
     button = 0,

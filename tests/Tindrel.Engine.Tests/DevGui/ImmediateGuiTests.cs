@@ -11,9 +11,9 @@ namespace Tindrel.Engine.Tests.DevGui;
 public sealed class ImmediateGuiTests
 {
     // GUI rectangles are Y down from the top-left; the pointer is in Y-up screen units (640 high).
-    private static readonly RectF _buttonRect = new(100, 100, 200, 50);
-    private static readonly Vector2 _onButton = new(200, 640 - 125);
-    private static readonly Vector2 _offButton = new(600, 300);
+    private static readonly RectF ButtonRect = new(100, 100, 200, 50);
+    private static readonly Vector2 OnButton = new(200, 640 - 125);
+    private static readonly Vector2 OffButton = new(600, 300);
 
     [Theory]
     [InlineData(true, true, 1)]
@@ -27,17 +27,17 @@ public sealed class ImmediateGuiTests
         var frames = new List<int>();
         gui.AddHandler(g =>
         {
-            if (g.Button(_buttonRect, "Go"))
+            if (g.Button(ButtonRect, "Go"))
             {
                 frames.Add(world.Time.FrameCount);
             }
         });
 
-        input.PointerPosition = pressOver ? _onButton : _offButton;
+        input.PointerPosition = pressOver ? OnButton : OffButton;
         world.StepFrames(1);
         input.PointerDown = true;
         world.StepFrames(3);
-        input.PointerPosition = releaseOver ? _onButton : _offButton;
+        input.PointerPosition = releaseOver ? OnButton : OffButton;
         world.StepFrames(1);
         input.PointerDown = false;
         world.StepFrames(1);
@@ -60,10 +60,10 @@ public sealed class ImmediateGuiTests
         gui.AddHandler(g =>
         {
             g.Matrix = Matrix3x2.CreateScale(0.5f);
-            clicks += g.Button(_buttonRect, "") ? 1 : 0;
+            clicks += g.Button(ButtonRect, "") ? 1 : 0;
         });
 
-        Click(world, input, _onButton);
+        Click(world, input, OnButton);
         Assert.Equal(0, clicks);
         Click(world, input, new Vector2(100, 640 - 62));
 
@@ -79,11 +79,11 @@ public sealed class ImmediateGuiTests
         // Typed and pasted text (Chinese included) goes to the focused field; Backspace removes one character; Enter lets go.
         var (world, input, gui) = Make();
         string text = "";
-        gui.AddHandler(g => text = g.TextField(_buttonRect, text));
+        gui.AddHandler(g => text = g.TextField(ButtonRect, text));
 
         input.PendingText = "ignored";
         world.StepFrames(1);
-        Click(world, input, _onButton);
+        Click(world, input, OnButton);
         Assert.True(gui.HasKeyboardFocus);
         input.PendingText = "ab";
         world.StepFrames(1);
@@ -115,17 +115,17 @@ public sealed class ImmediateGuiTests
         string second = "";
         gui.AddHandler(g =>
         {
-            first = g.TextField(_buttonRect, first);
+            first = g.TextField(ButtonRect, first);
             second = g.TextField(new RectF(100, 300, 200, 50), second);
         });
 
-        Click(world, input, _onButton);
+        Click(world, input, OnButton);
         input.PendingText = "1";
         world.StepFrames(1);
         Click(world, input, new Vector2(200, 640 - 325));
         input.PendingText = "2";
         world.StepFrames(1);
-        Click(world, input, _offButton);
+        Click(world, input, OffButton);
         input.PendingText = "3";
         world.StepFrames(1);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
@@ -40,6 +41,7 @@ public sealed class Probe : Behaviour
     // Set only by templates through reflection, which the compiler cannot see.
 #pragma warning disable CS0649, IDE0044
     [SerializeField]
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The field name the probe template binds, in the game's serialised-field form.")]
     private int m_Hidden;
 #pragma warning restore CS0649, IDE0044
 

@@ -58,11 +58,11 @@ public class RichTextTests
     public void Rich_text_off_draws_tags_as_typed()
     {
         // With rich text disabled, markup is ordinary text.
-        const string text = "<color=#FF0000>x</color>";
+        const string Text = "<color=#FF0000>x</color>";
 
-        TextLayoutResult layout = TextLayout.Build(TestFonts.Settings() with { RichText = false }, text);
+        TextLayoutResult layout = TextLayout.Build(TestFonts.Settings() with { RichText = false }, Text);
 
-        Assert.Equal(text.Length, layout.VisibleCharacterCount);
+        Assert.Equal(Text.Length, layout.VisibleCharacterCount);
     }
 
     [Fact]

@@ -73,11 +73,11 @@ public class SqlMgrTests
         // Keys and values are bound as parameters: an apostrophe or a statement in the text is only text.
         CoreWorld.Create();
         SqlMgr.Instance.Init();
-        const string key = "k'); DROP TABLE data; --";
-        Assert.True(SqlMgr.Instance.SetString(key, "O'Brien's \"lantern\""));
+        const string Key = "k'); DROP TABLE data; --";
+        Assert.True(SqlMgr.Instance.SetString(Key, "O'Brien's \"lantern\""));
 
         SqlMgr.Instance.Init();
-        Assert.Equal("O'Brien's \"lantern\"", SqlMgr.Instance.GetString(key, ""));
+        Assert.Equal("O'Brien's \"lantern\"", SqlMgr.Instance.GetString(Key, ""));
         Assert.True(SqlMgr.Instance.playerData!.ExistTable("data"));
         Assert.False(SqlMgr.Instance.playerData!.ExistTable("data' OR '1'='1"));
         SqlMgr.Instance.Clear();

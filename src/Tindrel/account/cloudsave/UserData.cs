@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 using Tindrel.Engine.Platform;
 
@@ -9,7 +8,6 @@ namespace Tindrel.Account.CloudSave;
 /// as one-line JSON in "tindrel/tindrel.data" under the persistent data folder and saved on every
 /// change. One shared record per world. An unreadable file counts as no record. Main thread only.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the user record file.")]
 public sealed class UserData
 {
     public const string FolderName = "tindrel";

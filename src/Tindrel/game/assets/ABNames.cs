@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Game.Assets;
 
 /// <summary>The game's bundles; a bundle's name is its member's name, all lower case.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the bundle folder names of the content pack.")]
 public enum ABNames
 {
     backyard,

@@ -9,7 +9,6 @@ namespace Tindrel.Services.Sdk;
 /// another (<see cref="Use"/>; the desktop game uses <see cref="DesktopBridge"/>). There is no
 /// Android activity or Java object on the desktop. Main thread only.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Operation names are the bridge's as its callers know them.")]
 [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Bridge operations are reached through the single instance, as on every platform.")]
 public sealed class AndroidJavaClassMgr : Singleton<AndroidJavaClassMgr>
 {

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Services.Sdk;
 
@@ -9,7 +8,6 @@ namespace Tindrel.Services.Sdk;
 /// that the native side sends later (the alert's button, privacy consent) come back as native
 /// messages through <see cref="NativeMessageRouter"/>. Main thread only.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Operation names are the bridge's as its callers know them.")]
 public interface IAndroidBridge
 {
     string GetPackageName();

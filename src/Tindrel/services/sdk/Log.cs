@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 using Tindrel.Engine;
 using Tindrel.Engine.Diagnostics;
@@ -11,7 +10,6 @@ namespace Tindrel.Services.Sdk;
 /// warnings and errors always. Any thread may log. Messages are written as given: callers keep
 /// secrets (keys, signatures, query strings with identifiers) out of what they pass.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The one-letter names are the logging front every service was written against.")]
 public static class Log
 {
     public const string ForceOpenLogKey = "ForceOpenLog";

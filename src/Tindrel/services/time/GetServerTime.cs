@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Collections;
 using Tindrel.Core;
@@ -18,7 +17,6 @@ namespace Tindrel.Services.Time;
 /// are ignored. <see cref="Tools.GetServerTime"/> adds the seconds since start, so the held time is
 /// set so that "now" is the server's time now. Written on the main thread only; one state per world.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the time service's as its callers know them.")]
 public static class GetServerTime
 {
     public const string UtcOffsetKey = "utcOffset";

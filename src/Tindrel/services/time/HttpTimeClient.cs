@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Routines;
@@ -13,7 +12,6 @@ namespace Tindrel.Services.Time;
 /// (real time) before the next, so sources that fail at once are not asked in a tight loop; the
 /// first round without agreement says in the log that the device time stays in use. Main thread only.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the time service's as its callers know them.")]
 public static class HttpTimeClient
 {
     public const float RoundBackOffSeconds = 5f;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tindrel.Core;
 using Tindrel.Engine;
@@ -12,7 +11,6 @@ namespace Tindrel.Services.Time;
 /// thread, and hands each time to the main thread through the dispatcher. When a pass has finished
 /// without agreement the next starts <see cref="PassRetrySeconds"/> later. Started on the main thread.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the time service's as its callers know them.")]
 public static class NTPTimeClient
 {
     public const float PassRetrySeconds = 1f;

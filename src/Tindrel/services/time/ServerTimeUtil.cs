@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 using Tindrel.Engine.Time;
 
@@ -10,7 +9,6 @@ namespace Tindrel.Services.Time;
 /// they imply for one and the same moment are less than 100 s apart; the earliest-entered source of
 /// the first agreeing pair is accepted. Guarded by its own lock, so offers are safe from any thread.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Member names are the time service's as its callers know them.")]
 public static class ServerTimeUtil
 {
     /// <summary>Two sources agree when less than this many seconds apart.</summary>

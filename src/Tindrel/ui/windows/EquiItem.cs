@@ -7,7 +7,6 @@ namespace Tindrel.UI.Windows;
 public class EquiItem : Behaviour
 {
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public EngineObject? m_SelectImg;
 
@@ -16,7 +15,6 @@ public class EquiItem : Behaviour
 
     [SerializeField]
     public Label? m_DetailText;
-#pragma warning restore CS0649
 
     public void Init(string _titleID, string _DetailID)
     {

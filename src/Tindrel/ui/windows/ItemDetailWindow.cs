@@ -18,7 +18,6 @@ public class ItemDetailWindow : Behaviour
     public const float CentredWidthLimit = 370f;
 
     // Set by the bar's template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? m_ItemIcon;
 
@@ -27,7 +26,6 @@ public class ItemDetailWindow : Behaviour
 
     [SerializeField]
     public Label? m_ItemDescription;
-#pragma warning restore CS0649
 
     /// <summary>True while the panel is shown.</summary>
     public bool isOpen { get; private set; }

@@ -20,14 +20,12 @@ public class Window_Anim : WindowBase
     public const string StartLog = "开始播放 _ ";
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? m_SkipBtn;
 
     /// <summary>Where the animation object is placed.</summary>
     [SerializeField]
     public RectTransform? m_AnimRoot;
-#pragma warning restore CS0649
 
     public string m_AnimName = "";
 

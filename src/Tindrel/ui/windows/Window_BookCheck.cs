@@ -18,7 +18,6 @@ public class Window_BookCheck : WindowBase
     public const string MissingBookLog = "不存在该书";
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Transform? m_BtnPos;
 
@@ -27,7 +26,6 @@ public class Window_BookCheck : WindowBase
 
     [SerializeField]
     public TRText? m_Text;
-#pragma warning restore CS0649
 
     /// <summary>Registered objects in registration order; the last is the newest.</summary>
     public List<EngineObject> m_BookList { get; } = new();

@@ -23,7 +23,6 @@ public class Window_CW : WindowBase
     public const float LeftAlignWidth = 360f;
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public EngineObject?[] Bg = Array.Empty<EngineObject?>();
 
@@ -53,7 +52,6 @@ public class Window_CW : WindowBase
 
     [SerializeField]
     public EngineObject? m_CWOkGo;
-#pragma warning restore CS0649
 
     public Action? m_YesCallback;
 

@@ -7,13 +7,11 @@ namespace Tindrel.UI.Windows;
 public class Window_ChapterSelect : WindowBase
 {
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? m_LeftArrow;
 
     [SerializeField]
     public Image? m_RightArrow;
-#pragma warning restore CS0649
 
     public int m_CurrentIndex;
 

@@ -15,13 +15,11 @@ namespace Tindrel.UI.Windows;
 public class Window_ChapterTransition : WindowBase
 {
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Label? m_Title1;
 
     [SerializeField]
     public Label? m_ChapterNameText;
-#pragma warning restore CS0649
 
     public int chapterindex;
 

@@ -61,7 +61,6 @@ public class Window_Chat : WindowBase
     };
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? m_MaskImage;
 
@@ -94,7 +93,6 @@ public class Window_Chat : WindowBase
 
     [SerializeField]
     public EngineObject? m_SkipBtn;
-#pragma warning restore CS0649
 
     public Sprite? m_DefaultMaskSprite;
 

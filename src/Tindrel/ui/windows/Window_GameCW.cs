@@ -20,7 +20,6 @@ public class Window_GameCW : WindowBase
     public const int SkipGold = 2;
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public EngineObject? m_BtnGroup;
 
@@ -38,7 +37,6 @@ public class Window_GameCW : WindowBase
 
     [SerializeField]
     public TRText? m_TipText;
-#pragma warning restore CS0649
 
     public List<IStripLock> m_LockList = new();
 

@@ -65,7 +65,6 @@ public class Window_Main : WindowBase
     private BagSlots? _slots;
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? m_CSIcon;
 
@@ -113,7 +112,6 @@ public class Window_Main : WindowBase
 
     [SerializeField]
     public EngineObject? m_Debug;
-#pragma warning restore CS0649
 
     /// <summary>The slot bookkeeping of this bar.</summary>
     public BagSlots Slots => _slots ??= new BagSlots(this);

@@ -18,7 +18,6 @@ namespace Tindrel.UI.Windows;
 public class Window_Setting : WindowBase
 {
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Slider? m_SeSlider;
 
@@ -45,7 +44,6 @@ public class Window_Setting : WindowBase
 
     [SerializeField]
     public Vector2 m_BtnPos1;
-#pragma warning restore CS0649
 
     public static void OpenWindow(Action<Window_Setting>? action) => WindowManager.Instance?.OpenWindow(action);
 

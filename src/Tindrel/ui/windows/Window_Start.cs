@@ -34,7 +34,6 @@ public class Window_Start : WindowBase
     public const string AgeTipKey = "Start_AgeTip";
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public EngineObject? m_State1;
 
@@ -67,7 +66,6 @@ public class Window_Start : WindowBase
 
     [SerializeField]
     public EngineObject? icpInfo;
-#pragma warning restore CS0649
 
     private Sequence? _prologue;
 

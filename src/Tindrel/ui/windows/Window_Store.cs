@@ -18,10 +18,8 @@ public class Window_Store : WindowBase
     public const float NotReadyDelaySeconds = 5f;
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Label? m_FreeAdText;
-#pragma warning restore CS0649
 
     /// <summary>
     /// Google Play: opens the store window. Elsewhere: the message box's ad offer for 2 gold, its

@@ -36,7 +36,6 @@ public class Window_Tips : WindowBase
     public int m_PageIndex;
 
     // Set by the template.
-#pragma warning disable CS0649
     [SerializeField]
     public Image? m_ClueImg;
 
@@ -63,7 +62,6 @@ public class Window_Tips : WindowBase
 
     [SerializeField]
     public Button? m_CloseBtn;
-#pragma warning restore CS0649
 
     /// <summary>True while the hint window is open; the guide reads it.</summary>
     public static bool m_IsOpen

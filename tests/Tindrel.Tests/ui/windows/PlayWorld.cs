@@ -19,17 +19,17 @@ internal sealed class PlayWorld
 {
     public const float Frame = 1f / 60f;
 
-    private static PlayWorld? s_last;
+    private static PlayWorld? _last;
 
     private PlayWorld(string content, string data, SystemLanguage language)
     {
         // The last test's background save still runs on its own thread; it must not write into this world.
-        if (s_last is { } last && ReferenceEquals(World.Current, last.World))
+        if (_last is { } last && ReferenceEquals(World.Current, last.World))
         {
             GameDataSaveHelper.Stop();
             last.World.Shutdown();
         }
-        s_last = this;
+        _last = this;
         Content = content;
         DataFolder = data;
         Log = new MemoryLogSink();

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 
 namespace Tindrel.Services.Sdk.Settings;
@@ -8,7 +7,6 @@ namespace Tindrel.Services.Sdk.Settings;
 /// (the answer, none included, is kept). The checks warn, with a native alert, about identifiers
 /// filled in for services this build has switched off. Main thread only.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
 public sealed class AnalyzeAsset : SdkSettingsRecord
 {
     public const string RecordName = "AnalyzeAsset";

@@ -1,10 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 
 namespace Tindrel.Services.Sdk.Settings;
 
 /// <summary>The Beacon analytics record. Kept once found; a missing record is looked for again at the next call. Main thread only.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
 public sealed class BeaconAsset : SdkSettingsRecord
 {
     public const string RecordName = "BeaconAsset";

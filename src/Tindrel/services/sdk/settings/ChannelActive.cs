@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 using Tindrel.Engine.Core;
 
@@ -9,7 +8,6 @@ namespace Tindrel.Services.Sdk.Settings;
 /// game is published on are consulted (Oppo, Vivo, HuaWei, Xiaomi, M4399, TapTap, HYKB, IOS_EN,
 /// IOS_CN, GooglePlay); on any other channel the object is hidden. Runs once, when created.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Flag names are the template's fields, named after the channels.")]
 public sealed class ChannelActive : Behaviour
 {
     public bool Oppo;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Services.Sdk.Settings;
 
@@ -6,7 +5,6 @@ namespace Tindrel.Services.Sdk.Settings;
 /// The install-referrer record, loaded by its bare name at the top of the resources. Its key is a
 /// secret of the build: the repository holds an empty placeholder, and the key is never logged.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
 public sealed class FBInstallReferrerAsset : SdkSettingsRecord
 {
     public const string RecordName = "FBInstallReferrerAsset";

@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Services.Sdk.Settings;
 
 /// <summary>The settings record of the GDT ad adapter; filled in by the build, never written at run time.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
 public sealed class GDTAdAsset : SdkSettingsRecord
 {
     public string AdAppId = "";

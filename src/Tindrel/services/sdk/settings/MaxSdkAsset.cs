@@ -1,10 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
 using Tindrel.Core;
 
 namespace Tindrel.Services.Sdk.Settings;
 
 /// <summary>The settings record of the mediation SDK; the unit ids answer the Android ones on Android and the iOS ones elsewhere.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
 public sealed class MaxSdkAsset : SdkSettingsRecord
 {
     /// <summary>The mediation SDK key, set per build; never in the repository.</summary>

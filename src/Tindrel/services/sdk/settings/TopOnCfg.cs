@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Services.Sdk.Settings;
 
 /// <summary>One platform's part of the TopOn record; filled in by the build.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
 public sealed class TopOnCfg
 {
     public string appId = "";

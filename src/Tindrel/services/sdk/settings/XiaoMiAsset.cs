@@ -1,9 +1,7 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Services.Sdk.Settings;
 
 /// <summary>The settings record of the Xiaomi ad adapter; filled in by the build, never written at run time.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names are the JSON keys of the record.")]
 public sealed class XiaoMiAsset : SdkSettingsRecord
 {
     public string AppId = "";
