@@ -10,10 +10,12 @@ namespace Tindrel.Core;
 /// Save records to stored text and back, one text value per record in <see cref="KvData"/>: the
 /// indented JSON enciphered by <see cref="SecretHelper"/> in release builds, the plain JSON in
 /// developer builds; reading accepts both in every build (JSON starts with "{", cipher text never
-/// does). A record that cannot be read is replaced by a fresh one, after its text was kept under
-/// the key followed by <see cref="DamagedSuffix"/>. Failures are reported as the analytics event
-/// <see cref="EventName"/>. Load on the main thread; Save on any thread (the background save passes
-/// an independent copy).
+/// does). A record whose text does not read is replaced by a fresh one, after its text was kept under
+/// the key followed by <see cref="DamagedSuffix"/>; a record file that is a symbolic link or larger
+/// than <see cref="MaxRecordBytes"/> is moved there unread. A file that exists but cannot be read is
+/// not "no record": it is left as it is and no save replaces it in that run. Failures are reported as
+/// the analytics event <see cref="EventName"/>. Load on the main thread; Encode and Save on any thread
+/// (the background save serialises its own copies).
 /// </summary>
 public static class UserDataUtil
 {
