@@ -97,6 +97,11 @@ public class C5_Maze : LockBase
         Log.i(MovedLog);
         PuzzleUI.PlayEffect(m_BallMoveSound);
         ismove = true;
+        if (target == m_EndIndex)
+        {
+            // The step onto the end cell is the win: nothing may be bought for it while the ball rolls.
+            MarkWon();
+        }
         m_BallTrans?.LocalMoveTo(CellPosition(target), m_MoveTime);
         PuzzleUI.Delay(m_MoveTime, () =>
         {

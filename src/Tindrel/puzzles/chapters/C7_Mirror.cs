@@ -138,6 +138,11 @@ public class C7_Mirror : LockBase
             picture.LocalRotateTo(QuarterTurn * mirror.dirindex, m_RotateTime, RotateMode.Shortest);
         }
         AllRayCheck();
+        if (m_CompleteRayNum >= m_StartPoints.Length)
+        {
+            // The turn that lights every target is the win, though the lock opens when the turn ends.
+            MarkWon();
+        }
         Tindrel.Puzzles.Operations.PuzzleUI.Delay(m_RotateTime, () =>
         {
             IsTurning = false;

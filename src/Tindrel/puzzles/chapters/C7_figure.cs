@@ -76,6 +76,7 @@ public class C7_figure : LockBase
         MoveFigure(index, m_Mykey[index], m_MoveTime);
         if (CheckVictory())
         {
+            MarkWon();
             GameBase.CanTouch = false;
             PuzzleUI.Delay(m_MoveTime, LockOpen);
         }
