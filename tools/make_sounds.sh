@@ -1,0 +1,41 @@
+#!/usr/bin/env bash
+# Generates every sound of the content pack with SoX, from nothing but synthesised tones and noise.
+# Run from anywhere: tools/make_sounds.sh. The outputs are committed, so the game and CI never need
+# SoX; run this again after changing a line below. Each line: file, then the synth and effects.
+set -euo pipefail
+cd "$(dirname "$0")/../content/bundles"
+command -v sox >/dev/null || { echo "make_sounds: needs sox (apt-get install sox)"; exit 1; }
+
+make() { # make <file> <sox arguments after the output file>
+    local file=$1; shift
+    sox -n -r 22050 -c 1 -b 16 "$file" "$@"
+}
+
+# Shared sounds of every chapter.
+make sounds/button.wav synth 0.08 sine 880 vol 0.4 fade 0 0.08 0.06
+make sounds/pickup.wav synth 0.25 sine 520-1040 vol 0.35 fade 0.01 0.25 0.12
+make sounds/pickup_spare1.wav synth 0.25 sine 620-1240 vol 0.3 fade 0.01 0.25 0.12
+make sounds/footstep.wav synth 0.18 brownnoise vol 0.6 lowpass 400 fade 0 0.18 0.14
+# A door: a wooden creak rising, then the leaf settling against its frame.
+make sounds/door.wav synth 0.9 sawtooth 95-140 vol 0.18 tremolo 22 70 lowpass 900 fade 0.02 0.9 0.35 \
+    pad 0 0.1 : synth 0.12 brownnoise vol 0.7 lowpass 250 fade 0 0.12 0.1
+# The bell: the soft chime of a solved lock, two bright partials with a long decay.
+make sounds/bell.wav synth 2 sine 1318.5 sine 1975.5 sine 659.3 remix - vol 0.35 fade 0 2 1.9 reverb 30
+# A wrong try: two dull knocks on wood.
+make sounds/knock.wav synth 0.09 brownnoise vol 0.9 lowpass 300 fade 0 0.09 0.08 pad 0 0.08 \
+    : synth 0.09 brownnoise vol 0.8 lowpass 260 fade 0 0.09 0.08
+# Combining two things in the bag: a short scrape and a settling tone.
+make sounds/combine_spare1.wav synth 0.22 pinknoise vol 0.25 bandpass 1800 600 fade 0.01 0.22 0.15 \
+    : synth 0.5 sine 392 sine 587.3 remix - vol 0.3 fade 0.01 0.5 0.4
+# Turning to another scene panel: a paper swish.
+make sounds/switch_spare1.wav synth 0.3 pinknoise vol 0.3 highpass 1200 fade 0.05 0.3 0.22
+make sounds/rain.wav synth 3 pinknoise vol 0.35 lowpass 3000 highpass 200
+make sounds/Bgm1_1.wav synth 6 sine 55 sine 82.4 remix - vol 0.3 tremolo 0.5 40
+make sounds/Bgm2_1.wav synth 6 sine 65.4 sine 98 remix - vol 0.3 tremolo 0.33 50
+
+# The road.
+make chapter1_sound/radio_static.wav synth 1.2 whitenoise vol 0.25 bandpass 2000 1500 tremolo 7 60
+
+# The aunt's house.
+make chapter2_sound/coffin_creak.wav synth 0.9 sine 180-120 vol 0.3 tremolo 18 60 fade 0.05 0.9 0.3
+echo "make_sounds: done"
