@@ -65,6 +65,7 @@ public sealed class ArtBuilder(string repositoryRoot, TextWriter log)
             }
         }
         problems.AddRange(CheckSizes(pictures));
+        problems.AddRange(FindUndrawn(pictures));
         return Report(problems);
     }
 
@@ -95,6 +96,16 @@ public sealed class ArtBuilder(string repositoryRoot, TextWriter log)
                 }
             }
         }
+    }
+
+    // Every picture of the pack comes from a source; nothing is painted by other means.
+    private IEnumerable<string> FindUndrawn(IReadOnlyList<ArtPicture> pictures)
+    {
+        var drawn = pictures.Select(p => Path.GetFullPath(p.OutputPath)).ToHashSet(StringComparer.Ordinal);
+        return Directory.EnumerateFiles(ContentRoot, "*.png", SearchOption.AllDirectories)
+            .Where(f => !drawn.Contains(Path.GetFullPath(f)))
+            .Order(StringComparer.Ordinal)
+            .Select(f => $"{Relative(f)}: no source under art/ draws this picture");
     }
 
     private bool IsOlder(ArtPicture picture) =>

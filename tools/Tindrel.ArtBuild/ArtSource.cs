@@ -23,7 +23,7 @@ public static class ArtSource
     {
         XDocument document = XDocument.Load(sourcePath, LoadOptions.PreserveWhitespace);
         XElement root = document.Root ?? throw new InvalidDataException($"{sourcePath}: empty file");
-        Inline(root, Path.GetDirectoryName(sourcePath)!, []);
+        Inline(root, Path.GetDirectoryName(sourcePath)!, [Path.GetFullPath(sourcePath)]);
         float scale = root.Attribute("data-scale") is { } s ? float.Parse(s.Value, CultureInfo.InvariantCulture) : 2f;
         float[] viewBox = ArtPicture.ParseNumbers(Required(root, "viewBox", sourcePath));
         var pictures = new List<ArtPicture>();
@@ -82,6 +82,8 @@ public static class ArtSource
         }
     }
 
+    // Each fragment is pulled in once per picture; a second include of it is dropped, so pictures
+    // may include one another (a hint showing a bag item) without doubling the shared palette.
     private static void Inline(XElement element, string folder, HashSet<string> seen)
     {
         foreach (XElement include in element.Descendants().Where(e => e.Name.LocalName == "include").ToList())
@@ -89,11 +91,12 @@ public static class ArtSource
             string path = Path.GetFullPath(Path.Combine(folder, Required(include, "href", folder)));
             if (!seen.Add(path))
             {
-                throw new InvalidDataException($"{path}: included twice or in a loop");
+                include.Remove();
+                continue;
             }
             XElement fragment = XDocument.Load(path).Root!;
             Inline(fragment, Path.GetDirectoryName(path)!, seen);
-            include.ReplaceWith(fragment.Elements());
+            include.ReplaceWith(fragment.Nodes());
         }
     }
 
