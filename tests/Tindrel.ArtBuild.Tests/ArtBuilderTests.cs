@@ -91,6 +91,16 @@ public sealed class ArtBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_marked_to_stretch_may_be_drawn_at_any_shape()
+    {
+        // A beam the code sizes says so in its source, and its shape is then not checked.
+        Write("art/bundles/room/beam.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 8" data-stretch="true"><rect width="64" height="8" fill="#fff"/></svg>""");
+        Write("content/bundles/room/Room.tpl.json", Template(20, 20).Replace("\"lamp\"", "\"beam\"", StringComparison.Ordinal));
+        Builder().Build(force: false);
+        Assert.Equal(0, Builder().Check());
+    }
+
+    [Fact]
     public void The_check_fails_for_a_picture_no_source_draws()
     {
         // Every picture of the pack comes from a source under art/.

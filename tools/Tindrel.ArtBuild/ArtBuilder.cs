@@ -77,7 +77,7 @@ public sealed class ArtBuilder(string repositoryRoot, TextWriter log)
         foreach (ArtPicture picture in pictures)
         {
             string key = $"{Path.GetFileName(Path.GetDirectoryName(picture.OutputPath))}/{Path.GetFileNameWithoutExtension(picture.OutputPath)}";
-            if (!uses.TryGetValue(key, out List<TemplateUse>? list)
+            if (picture.Stretches || !uses.TryGetValue(key, out List<TemplateUse>? list)
                 || File.Exists(Path.ChangeExtension(picture.OutputPath, ".sprite.json")))
             {
                 continue;

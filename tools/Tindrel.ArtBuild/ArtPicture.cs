@@ -11,6 +11,9 @@ namespace Tindrel.ArtBuild;
 /// </summary>
 public sealed record ArtPicture(string SourcePath, string OutputPath, int Width, int Height, string Svg)
 {
+    /// <summary>True for a picture drawn to be stretched (a beam the code sizes): its shape is not checked.</summary>
+    public bool Stretches { get; init; }
+
     /// <summary>The hash the manifest keeps: it changes whenever the drawing text or its size does.</summary>
     public string Hash
     {

@@ -8,7 +8,8 @@ namespace Tindrel.ArtBuild;
 /// <c>&lt;g data-out="name" data-box="x y w h"&gt;</c> layer is left out of that picture and drawn
 /// alone, cut to its box, to <c>name.png</c> beside it (or in a sibling bundle: <c>../bundle/name</c>).
 /// <c>&lt;include href="…"/&gt;</c> pulls in the children of a shared fragment (palette, patterns,
-/// filters). The root's <c>data-scale</c> (default 2) is how many pixels one unit becomes.
+/// filters). The root's <c>data-scale</c> (default 2) is how many pixels one unit becomes;
+/// <c>data-stretch="true"</c> marks a picture the code stretches to any shape.
 /// </summary>
 public static class ArtSource
 {
@@ -26,9 +27,10 @@ public static class ArtSource
         Inline(root, Path.GetDirectoryName(sourcePath)!, [Path.GetFullPath(sourcePath)]);
         float scale = root.Attribute("data-scale") is { } s ? float.Parse(s.Value, CultureInfo.InvariantCulture) : 2f;
         float[] viewBox = ArtPicture.ParseNumbers(Required(root, "viewBox", sourcePath));
+        bool stretches = root.Attribute("data-stretch")?.Value == "true";
         var pictures = new List<ArtPicture>();
         string name = Path.GetFileNameWithoutExtension(sourcePath);
-        pictures.Add(Cut(sourcePath, Path.Combine(outputFolder, name + ".png"), root, null, viewBox, scale));
+        pictures.Add(Cut(sourcePath, Path.Combine(outputFolder, name + ".png"), root, null, viewBox, scale) with { Stretches = stretches });
         foreach (XElement layer in Layers(root))
         {
             string output = Path.GetFullPath(Path.Combine(outputFolder, layer.Attribute("data-out")!.Value + ".png"));
