@@ -139,6 +139,7 @@ public class BoardLockTests
         // Three swipes of 40 % of the dead zone in one direction make one move; the sum then starts again.
         StudyWorld game = StudyWorld.OpenStage("puzzleroom/MazeStage");
         var maze = (C5_Maze)PuzzleRoomTests.RoomLock(game);
+        Assert.True(maze.m_Maps.Length > maze.m_InitIndex, "the start cell lies outside the maze");
         C5_MazeDrag swipe = maze.Object.Find("Board")!.GetComponent<C5_MazeDrag>()!;
         int dir = RoomSolvers.Maze(maze)[0];
         Vector2 part = RoomSolvers.Swipes[dir] / RoomSolvers.Swipes[dir].Length() * swipe.m_DeadZone * 0.4f;

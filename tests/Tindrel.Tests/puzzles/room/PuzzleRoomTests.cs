@@ -1,7 +1,6 @@
 using Tindrel.Engine.Core;
 using Tindrel.Puzzles.Chapters;
 using Tindrel.Puzzles.Locks;
-using Tindrel.UI.Windows;
 
 namespace Tindrel.Tests.Puzzles.Room;
 
@@ -31,6 +30,26 @@ public class PuzzleRoomTests
         Assert.True(reloaded.m_LockOpend);
     }
 
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Each_room_lock_stays_shut_one_move_short_of_its_solution(string stage)
+    {
+        // From the dealt start every move of the solution but the last leaves the lock shut; the last one opens it.
+        StudyWorld game = StudyWorld.OpenStage("puzzleroom/" + stage);
+        LockBase target = RoomLock(game);
+        OpenLock(game, target);
+        List<Action> moves = Moves(game, target);
+        Assert.NotEmpty(moves);
+        foreach (Action move in moves.Take(moves.Count - 1))
+        {
+            move();
+        }
+        game.Seconds(1f);
+        Assert.False(target.IsChainRunning || target.m_LockOpend, stage + " opened before its last move");
+        moves[^1]();
+        WaitOpened(game, target);
+    }
+
     internal static LockBase RoomLock(StudyWorld game) => game.Panel.GetComponentInChildren<LockBase>(includeInactive: true)!;
 
     /// <summary>Taps the lock's opener in the room and waits until its pop-up stands still.</summary>
@@ -50,86 +69,73 @@ public class PuzzleRoomTests
     /// <summary>Plays the solver's moves as a player does: taps on the lock's controls, drags of the pieces, swipes over the maze.</summary>
     internal static void Solve(StudyWorld game, LockBase target)
     {
-        switch (target)
+        foreach (Action move in Moves(game, target))
         {
-            case LockMoveBase sliders:
-                TapTriggers(game, sliders, RoomSolvers.Sliders(sliders), sliders.m_MoveTime);
-                break;
-            case LockRotateBase rings:
-                TapTriggers(game, rings, RoomSolvers.Rings(rings), rings.m_RotateTime);
-                break;
-            case LockJigsawBase jigsaw:
-                SolveJigsaw(game, jigsaw);
-                break;
-            case C5_Sudoku sudoku:
-                TapTriggers(game, sudoku, RoomSolvers.Sudoku(sudoku), 0f);
-                break;
-            case C5_BoxRotate balls:
-                foreach (int press in RoomSolvers.BallRings(balls))
-                {
-                    game.Tap(LockChild(balls, press switch { 1 => "TurnInner", 2 => "TurnOuter", _ => "Swap" }));
-                    game.Seconds(balls.m_RotateTime);
-                }
-                break;
-            case C5_Maze maze:
-                foreach (int dir in RoomSolvers.Maze(maze))
-                {
-                    game.Drag(LockChild(maze, "Board"), RoomSolvers.Swipes[dir]);
-                    game.Seconds(maze.m_MoveTime);
-                }
-                break;
-            case C5_ContinuousClick path:
-                TapTriggers(game, path, RoomSolvers.Stroke(path), 0f);
-                break;
-            case C5_TNDB walk:
-                TapTriggers(game, walk, RoomSolvers.Walk(walk), 0f);
-                break;
-            case C5_LockBalance scale:
-                TapTriggers(game, scale, RoomSolvers.Balance(scale), 0f);
-                break;
-            case C7_Mirror mirror:
-                TapTriggers(game, mirror, TempleSolvers.Mirror(mirror), mirror.m_RotateTime);
-                break;
-            case C7_figure figure:
-                TapTriggers(game, figure, TempleSolvers.Figures(figure), figure.m_MoveTime);
-                break;
-            case C7_LockMemorialTablet tablets:
-                TapTriggers(game, tablets, TempleSolvers.Tablets(tablets), 0f);
-                break;
-            case Lock9Klotski tiles:
-                TapTriggers(game, tiles, TempleSolvers.Tiles(tiles), tiles.m_MoveTime);
-                break;
-            default:
-                throw new InvalidOperationException("no solver for " + target.GetType().Name);
+            move();
         }
+    }
+
+    /// <summary>The solver's moves from the lock's dealt state, each one a player's tap, drag or swipe followed by its wait.</summary>
+    internal static List<Action> Moves(StudyWorld game, LockBase target)
+    {
+        return target switch
+        {
+            LockMoveBase sliders => Taps(game, sliders, RoomSolvers.Sliders(sliders), sliders.m_MoveTime),
+            LockRotateBase rings => Taps(game, rings, RoomSolvers.Rings(rings), rings.m_RotateTime),
+            LockJigsawBase jigsaw => JigsawMoves(game, jigsaw),
+            C5_Sudoku sudoku => Taps(game, sudoku, RoomSolvers.Sudoku(sudoku), 0f),
+            C5_BoxRotate balls => RoomSolvers.BallRings(balls).Select(press => (Action)(() =>
+            {
+                game.Tap(LockChild(balls, press switch { 1 => "TurnInner", 2 => "TurnOuter", _ => "Swap" }));
+                game.Seconds(balls.m_RotateTime);
+            })).ToList(),
+            C5_Maze maze => RoomSolvers.Maze(maze).Select(dir => (Action)(() =>
+            {
+                game.Drag(LockChild(maze, "Board"), RoomSolvers.Swipes[dir]);
+                game.Seconds(maze.m_MoveTime);
+            })).ToList(),
+            C5_ContinuousClick path => Taps(game, path, RoomSolvers.Stroke(path), 0f),
+            C5_TNDB walk => Taps(game, walk, RoomSolvers.Walk(walk), 0f),
+            C5_LockBalance scale => Taps(game, scale, RoomSolvers.Balance(scale), 0f),
+            C7_Mirror mirror => Taps(game, mirror, TempleSolvers.Mirror(mirror), mirror.m_RotateTime),
+            C7_figure figure => Taps(game, figure, TempleSolvers.Figures(figure), figure.m_MoveTime),
+            C7_LockMemorialTablet tablets => Taps(game, tablets, TempleSolvers.Tablets(tablets), 0f),
+            Lock9Klotski tiles => Taps(game, tiles, TempleSolvers.Tiles(tiles), tiles.m_MoveTime),
+            _ => throw new InvalidOperationException("no solver for " + target.GetType().Name),
+        };
     }
 
     internal static EngineObject LockChild(LockBase target, string path) => target.Object.Find(path)!;
 
     internal static void TapTriggers(StudyWorld game, LockBase target, IEnumerable<int> taps, float seconds)
     {
-        foreach (int tap in taps)
+        foreach (Action tap in Taps(game, target, taps, seconds))
         {
-            game.Tap(target.m_Triggers[tap]!.Object);
-            game.Seconds(seconds);
+            tap();
         }
     }
 
-    /// <summary>Takes the pieces from the basket, lays each on the frame from the bag and drags it into place.</summary>
-    private static void SolveJigsaw(StudyWorld game, LockJigsawBase jigsaw)
+    private static List<Action> Taps(StudyWorld game, LockBase target, IEnumerable<int> taps, float seconds) =>
+        taps.Select(tap => (Action)(() =>
+        {
+            game.Tap(target.m_Triggers[tap]!.Object);
+            game.Seconds(seconds);
+        })).ToList();
+
+    /// <summary>Takes the pieces from the basket; then each move lays one piece on the frame from the bag and drags it into place.</summary>
+    private static List<Action> JigsawMoves(StudyWorld game, LockJigsawBase jigsaw)
     {
-        WindowManager.Instance!.FindWindow<Window_GameCW>();
         jigsaw.Btn_Close();
         game.Seconds(0.6f);
         game.Tap("Basket");
         game.Seconds(1f);
         OpenLock(game, jigsaw);
-        for (int n = 1; n <= jigsaw.m_Parts.Length; n++)
+        return Enumerable.Range(1, jigsaw.m_Parts.Length).Select(n => (Action)(() =>
         {
             game.Select(jigsaw.m_PartName + n);
             game.Tap(LockChild(jigsaw, "Frame"));
             game.Seconds(1.1f);
             Locks.JigsawLockTests.DragOnto(game, jigsaw, n - 1);
-        }
+        })).ToList();
     }
 }

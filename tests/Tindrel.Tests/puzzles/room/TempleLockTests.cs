@@ -73,7 +73,13 @@ public class TempleLockTests
         Assert.Equal(crossed.Count, crossed.Distinct().Count());
         int arrived = mirror.m_EndPoints.Count(e => mirror.m_RayInfoList.Any(r => r.end == e.index && r.key == e.key));
         Assert.Equal(arrived, mirror.m_CompleteRayNum);
-        Assert.All(mirror.m_RayInfoList, r => Assert.True(r.rayImg!.Object.ActiveSelf));
+        Assert.All(mirror.m_RayInfoList, r =>
+        {
+            // A ray picture reaches back from its pivot at the right end's middle, placed on the segment's first cell.
+            Assert.True(r.rayImg!.Object.ActiveSelf);
+            Assert.Equal(new System.Numerics.Vector2(1f, 0.5f), r.rayImg.RectTransform.Pivot);
+            Assert.Equal(mirror.m_ZeroPoint.X + mirror.m_Width * (r.start % mirror.m_Col), r.rayImg.RectTransform.AnchoredPosition.X, 3);
+        });
         Assert.Equal(C7_Mirror.PoolSize - mirror.m_RayInfoList.Count, mirror.m_Raypool.Count);
     }
 
