@@ -6,6 +6,7 @@ using Tindrel.Engine.Desktop;
 using Tindrel.Engine.Rendering;
 using Tindrel.Engine.Time;
 using Tindrel.Game;
+using Tindrel.Services.Ads;
 using Tindrel.Services.Sdk;
 
 AppOptions options;
@@ -34,6 +35,7 @@ if (options.Headless)
     // A desktop counts as online; a request that finds no service fails and its caller retries.
     world.App.IsInternetReachable = true;
     AndroidJavaClassMgr.Use(new DesktopBridge());
+    VIVOAdsMgr.UseLocalNetwork(new LocalAdNetwork());
     GameEntry.Start(world, options.Screen);
     new EngineHost(world, new NullRenderBackend(), new StopwatchClock()).Run(options.Frames);
     return 0;
@@ -68,6 +70,7 @@ using (backend)
     // A desktop counts as online; a request that finds no service fails and its caller retries.
     world.App.IsInternetReachable = true;
     AndroidJavaClassMgr.Use(new DesktopBridge());
+    VIVOAdsMgr.UseLocalNetwork(new LocalAdNetwork());
     GameEntry.Start(world, options.Screen);
     bool screenshotSaved = true;
     new EngineHost(world, backend.RenderBackend, new StopwatchClock()).Run(options.Frames, frame =>

@@ -13,7 +13,8 @@ public class SceneInterstitialTests
     [Fact]
     public void In_the_google_play_build_a_scene_shows_an_interstitial_once_the_wait_since_the_last_ad_has_passed()
     {
-        // The game start counts as an ad: nothing until the remote wait has passed since; each interstitial starts the wait again.
+        // The game start counts as an ad: nothing until the remote wait has passed since, on the time since start
+        // (an earlier server time of the last ad does not shorten it); each interstitial starts the wait again.
         HouseWorld house = HouseWorld.Begin();
         var ads = new FakeInterstitialAds();
         AdManager.InterstitialSource = ads;
@@ -21,6 +22,15 @@ public class SceneInterstitialTests
         Assert.Equal(0, ads.Shows);
 
         AdsMgr.lastShowAdTime = Tools.GetServerTime() - AdsRemoteConfig.Wait_IntAd_time;
+        house.Press("Hall", "C2_MainRoom");
+        Assert.Equal(0, ads.Shows);
+        house.Press("Back", "C2_ForeYard");
+
+        World.Current.StepFrames(AdsRemoteConfig.Wait_IntAd_time - 10, 1f);
+        house.Press("Hall", "C2_MainRoom");
+        Assert.Equal(0, ads.Shows);
+        house.Press("Back", "C2_ForeYard");
+        World.Current.StepFrames(12, 1f);
         house.Press("Hall", "C2_MainRoom");
         Assert.Equal(1, ads.Shows);
         house.Press("Back", "C2_ForeYard");

@@ -1,5 +1,6 @@
 using Tindrel.Core;
 using Tindrel.Engine;
+using Tindrel.Engine.Core;
 using Tindrel.Services.Sdk;
 
 namespace Tindrel.Services.Ads;
@@ -26,6 +27,42 @@ public static class AdManager
     public const float InterstitialWaitSeconds = 5f;
 
     private static readonly WorldScoped<Holder> State = new(() => new Holder());
+
+    /// <summary>The ad controller; none until <see cref="Create"/>.</summary>
+    public static AdCtr? AdCtr => State.Value.Controller;
+
+    /// <summary>True once <see cref="Create"/> has run.</summary>
+    public static bool IsInit => State.Value.IsInit;
+
+    /// <summary>
+    /// Starts the ad layer once (a second call does nothing): the receivers of native answers under
+    /// <paramref name="facade"/> ("T_SDK/NativeCallBack"), the built-in ad configuration, the
+    /// controller with the live adapter, and the listeners that turn native answers into queued
+    /// callbacks. The controller becomes the source of rewarded ads and interstitials unless one
+    /// was already put in place.
+    /// </summary>
+    public static void Create(EngineObject facade)
+    {
+        Holder state = State.Value;
+        if (state.IsInit)
+        {
+            return;
+        }
+        Log.i("===AdManager init");
+        NativeCallBack.AttachTo(facade);
+        AdRandomCtr.InitRandomConfig(null);
+        var controller = new AdCtr();
+        controller.RegisterAd(VIVOAdsMgr.Instance ?? VIVOAdsMgr.Create());
+        controller.Init();
+        state.Controller = controller;
+        state.Source ??= controller;
+        state.InterstitialSource ??= controller;
+        Listen(facade, EventCenterName.RewardComplete, "====:激励发放奖励回调!", OnRewardComplete);
+        Listen(facade, EventCenterName.RewardClose, "====:激励广告关闭回调!", OnAdRewardClose);
+        Listen(facade, EventCenterName.InterstitialClose, "====:插页广告关闭回调!", InterstitialClosed);
+        Listen(facade, EventCenterName.RewardFail, "====:激励广告错误!", RewardFail);
+        state.IsInit = true;
+    }
 
     /// <summary>Run whenever an ad closes; set by the sound manager at start-up.</summary>
     public static Action? OnAdClose
@@ -57,6 +94,7 @@ public static class AdManager
     public static void ShowBannerAd()
     {
         Log.i(ShowBannerLog);
+        State.Value.Controller?.ShowBannerAd(ADTYPE.A_Auto);
         State.Value.BannerShown = true;
     }
 
@@ -64,6 +102,7 @@ public static class AdManager
     {
         Log.i(HideBannerLog);
         State.Value.BannerShown = false;
+        State.Value.Controller?.HideBannerAd();
     }
 
     /// <summary>Whether a rewarded ad is ready; false without a source.</summary>
@@ -76,15 +115,52 @@ public static class AdManager
         State.Value.Source?.ShowRewardAd();
     }
 
-    /// <summary>The ad's reward was granted: the outcome callback gets true on the next frame.</summary>
-    public static void OnRewardComplete() => Queue(() => State.Value.OnAdRewarded?.Invoke(true));
+    /// <summary>
+    /// Shows a rewarded ad without an outcome callback: whatever the ad does, no earlier caller's
+    /// callback is reached.
+    /// </summary>
+    public static void ShowRewardAd2()
+    {
+        State.Value.OnAdRewarded = null;
+        State.Value.Controller?.ShowRewardAd2();
+    }
 
-    /// <summary>The ad failed: the outcome callback gets false on the next frame, then the ad-closed call runs.</summary>
+    /// <summary>
+    /// The ad's reward was granted: on the next frame the outcome callback is taken, cleared and given
+    /// true, so a repeated message for the same ad grants nothing more.
+    /// </summary>
+    public static void OnRewardComplete() => Queue(() =>
+    {
+        Action<bool>? outcome = TakeOutcome();
+        Log.i("====:激励发放奖励回调! (" + (outcome is null ? "无回调函数" : "有回调调函数") + ", True)");
+        outcome?.Invoke(true);
+    });
+
+    /// <summary>The ad failed: on the next frame the outcome callback is taken and given false, then the close calls run.</summary>
     public static void RewardFail() => Queue(() =>
     {
-        State.Value.OnAdRewarded?.Invoke(false);
-        State.Value.OnAdClose?.Invoke();
+        TakeOutcome()?.Invoke(false);
+        State.Value.OnRewardClose?.Invoke();
+        AdClosed();
     });
+
+    /// <summary>
+    /// The rewarded ad has closed: on the next frame the show is over (a later reward message for it
+    /// finds no callback), then the close calls run.
+    /// </summary>
+    public static void OnAdRewardClose() => Queue(() =>
+    {
+        State.Value.OnAdRewarded = null;
+        State.Value.OnRewardClose?.Invoke();
+        AdClosed();
+    });
+
+    /// <summary>Run whenever a rewarded ad closes or fails; set from outside.</summary>
+    public static Action? OnRewardClose
+    {
+        get => State.Value.OnRewardClose;
+        set => State.Value.OnRewardClose = value;
+    }
 
     /// <summary>Whether an interstitial is ready, whatever the cool-down; false without a source.</summary>
     public static bool IsInterAdOk() => State.Value.InterstitialSource?.IsInterAdReady() == true;
@@ -132,6 +208,21 @@ public static class AdManager
     /// <summary>An ad has closed: runs <see cref="OnAdClose"/> once.</summary>
     public static void AdClosed() => State.Value.OnAdClose?.Invoke();
 
+    private static void Listen(EngineObject owner, EventCenterName name, string logLine, Action queue) =>
+        EventCenter.AddEvent(owner, name, _ =>
+        {
+            Log.i(logLine);
+            queue();
+        });
+
+    private static Action<bool>? TakeOutcome()
+    {
+        // Taken before it runs, so a callback that starts another show keeps the new one.
+        Action<bool>? outcome = State.Value.OnAdRewarded;
+        State.Value.OnAdRewarded = null;
+        return outcome;
+    }
+
     private static void Queue(Action action) => World.Current.Dispatcher.Enqueue(action);
 
     private static double InterstitialWaitLeft() => State.Value.InterstitialReadyAt - World.Current.Time.Time;
@@ -143,6 +234,9 @@ public static class AdManager
         public IRewardedAdSource? Source;
         public IInterstitialAdSource? InterstitialSource;
         public Action? OnAdInterstitialClose;
+        public Action? OnRewardClose;
+        public AdCtr? Controller;
+        public bool IsInit;
         public bool BannerShown;
         public double InterstitialReadyAt = World.Current.Time.Time + FirstInterstitialWaitSeconds;
     }

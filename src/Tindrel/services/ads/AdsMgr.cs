@@ -1,4 +1,5 @@
 using Tindrel.Core;
+using Tindrel.Engine;
 using Tindrel.Services.Sdk;
 
 namespace Tindrel.Services.Ads;
@@ -27,12 +28,24 @@ public static class AdsMgr
 
     private static readonly WorldScoped<Holder> State = new(() => new Holder());
 
-    /// <summary>Server time in Unix seconds of the last ad shown; start-up sets it when play starts.</summary>
+    /// <summary>
+    /// Server time in Unix seconds of the last ad shown; start-up sets it when play starts. Setting it
+    /// also marks the moment on the engine's real time since start, from which the pause before
+    /// the scene interstitial is measured: the server-based clock can jump when it switches from the
+    /// device's time to the server's, the time since start never does.
+    /// </summary>
     public static long lastShowAdTime
     {
         get => State.Value.LastShowAdTime;
-        set => State.Value.LastShowAdTime = value;
+        set
+        {
+            State.Value.LastShowAdTime = value;
+            State.Value.LastShowAdRunTime = World.Current.Time.RealTimeSinceStartup;
+        }
     }
+
+    /// <summary>Seconds since the last ad was shown (or play started), on the engine's time since start.</summary>
+    public static double SecondsSinceLastAd => World.Current.Time.RealTimeSinceStartup - State.Value.LastShowAdRunTime;
 
     /// <summary>
     /// True when a rewarded ad is ready. Otherwise shows the waiting notice, hides it again after
@@ -93,7 +106,7 @@ public static class AdsMgr
     /// </summary>
     public static void ShowSceneInterstitial(int chapterIndex)
     {
-        if (Tools.GetServerTime() - lastShowAdTime < AdsRemoteConfig.Wait_IntAd_time && !openIntAd)
+        if (SecondsSinceLastAd < AdsRemoteConfig.Wait_IntAd_time && !openIntAd)
         {
             return;
         }
@@ -112,6 +125,7 @@ public static class AdsMgr
     private sealed class Holder
     {
         public long LastShowAdTime;
+        public double LastShowAdRunTime = double.NegativeInfinity;
         public bool OpenIntAd;
     }
 }

@@ -84,6 +84,7 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
         DelayCallAction.Create();
         GetServerTime();
         _ = TimeMgr.Instance;
+        Ads.AdManager.Create(Object);
         if (!Platform.IsEditor)
         {
             Log.i("===渠道: " + Tools.GetChannelStr() + " --渠道ID:" + ((int)Tools.GetChannelID()).ToString(CultureInfo.InvariantCulture));

@@ -1,0 +1,9 @@
+namespace Tindrel.Services.Ads;
+
+/// <summary>The kinds of ad the desktop's ad network loads, each on its own.</summary>
+public enum LocalAdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}
