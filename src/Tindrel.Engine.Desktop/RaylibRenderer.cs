@@ -21,8 +21,11 @@ namespace Tindrel.Engine.Desktop;
 /// (<c>&lt;shader folder&gt;/&lt;name&gt;.fs</c>) compiled on first use; a shader that is missing
 /// or fails to compile is logged once and its quads are drawn without it. Only when the list carries
 /// screen filters is its game layer drawn into an off-screen picture of logical size, which goes
-/// through each filter into the window before the rest is drawn on top; a filter whose shader cannot be used is skipped. Every shader with a <c>_Time</c>
-/// uniform gets the list's time.
+/// through each filter into the window before the rest is drawn on top; a filter whose shader cannot be used is skipped. A filter's
+/// material may name its own main picture (<see cref="EngineMaterial.MainTextureProperty"/>), and a
+/// material's textures are bound to its shader's samplers. After the frame, the game layer is drawn
+/// again into each <see cref="RenderTarget"/> the list's <see cref="DrawList.Captures"/> name, through
+/// the same path that makes the filters' source. Every shader with a <c>_Time</c> uniform gets the list's time.
 /// Every member must be called on the main thread, the one that opened the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
@@ -56,6 +59,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private float _frameTime;
     private DrawSurface _surface;
     private readonly GlowPass _glow = new();
+    private readonly CaptureTargets _captureTargets = new();
 
     /// <summary>Creates the renderer for an open window.</summary>
     /// <param name="window">The window drawn into, letterboxed.</param>
@@ -82,6 +86,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         SweepDroppedTextures();
+        _captureTargets.SweepReleased();
 
         _frameTime = (float)(drawList.Time % TimeWrapSeconds);
         DrawSurface window = DrawSurface.ForWindow(_window.Letterbox);
@@ -98,6 +103,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             {
                 DrawFiltered(window, drawList, filters);
             }
+            DrawCaptures(drawList);
         }
         Raylib.EndDrawing();
         FramesRendered++;
@@ -192,6 +198,26 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>
+    /// Draws the list's game layer (unfiltered) into an off-screen picture: the one way a frame
+    /// becomes a texture, for the filters' source and for the targets captures asked for.
+    /// </summary>
+    private void CaptureGameLayer(DrawList drawList, RenderTexture2D into) =>
+        DrawRange(DrawSurface.ForTarget(into), drawList, clear: true, 0, drawList.GameLayerEnd, 0, drawList.GameLayerTriangleEnd);
+
+    /// <summary>After the frame is drawn, its game layer goes into each target a capture asked for.</summary>
+    private void DrawCaptures(DrawList drawList)
+    {
+        IReadOnlyList<RenderTarget> captures = drawList.Captures;
+        for (int i = 0; i < captures.Count; i++)
+        {
+            if (_captureTargets.Find(captures[i]) is RenderTexture2D target)
+            {
+                CaptureGameLayer(drawList, target);
+            }
+        }
+    }
+
+    /// <summary>
     /// The game layer goes into an off-screen picture, through each filter in turn (two pictures
     /// used in alternation), the last pass into the window; the rest of the list is then drawn over
     /// it unfiltered, straight into the window.
@@ -199,7 +225,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private void DrawFiltered(DrawSurface window, DrawList drawList, List<(EngineMaterial Material, LoadedShader Shader)> filters)
     {
         RenderTexture2D source = LayerTarget(0);
-        DrawRange(DrawSurface.ForTarget(source), drawList, clear: true, 0, drawList.GameLayerEnd, 0, drawList.GameLayerTriangleEnd);
+        CaptureGameLayer(drawList, source);
         for (int i = 0; i < filters.Count; i++)
         {
             bool last = i == filters.Count - 1;
@@ -224,11 +250,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             Raylib.SetShaderValueTexture(shader.Shader, glowLocation, glowTexture);
         }
-        var from = new Rectangle(0f, 0f, source.Texture.Width, -source.Texture.Height);
+        // A material's own main texture stands in for the frame so far; a picture of pixels is stored
+        // top row first, a drawn one bottom row first, and the pass reads each upright.
+        (Texture2D picture, bool isDrawn) = material.GetTexture(EngineMaterial.MainTextureProperty) is { } main
+            ? GpuPictureOf(main)
+            : (source.Texture, true);
+        var from = new Rectangle(0f, 0f, picture.Width, isDrawn ? -picture.Height : picture.Height);
         var to = new Rectangle(0f, 0f, _window.ScreenWidth, _window.ScreenHeight);
         // The filtered picture replaces what is there; it is not blended over it.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(source.Texture, from, to, Vector2.Zero, 0f, RaylibColor.White);
+        Raylib.DrawTexturePro(picture, from, to, Vector2.Zero, 0f, RaylibColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
@@ -351,6 +382,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var (r, g, b, a) = quad.Color.ToBytes();
         Vector2 uvMin = quad.UvMin;
         Vector2 uvMax = quad.UvMax;
+        if (quad.Texture?.RenderTarget is not null)
+        {
+            // A drawn picture is stored bottom row first; engine UVs count from the top.
+            uvMin.Y = 1f - uvMin.Y;
+            uvMax.Y = 1f - uvMax.Y;
+        }
 
         BeginTextured(DrawMode.Quads, textureId);
         Rlgl.Color4ub(r, g, b, a);
@@ -372,9 +409,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Back-face culling is off while the list draws, so either winding shows.
         BeginTextured(DrawMode.Triangles, textureId);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Corner(triangle.A, height);
-        Corner(triangle.B, height);
-        Corner(triangle.C, height);
+        bool isDrawn = triangle.Texture?.RenderTarget is not null;
+        Corner(triangle.A, height, isDrawn);
+        Corner(triangle.B, height, isDrawn);
+        Corner(triangle.C, height, isDrawn);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -390,11 +428,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetTexture(textureId);
     }
 
-    private static void Corner(in DrawVertex vertex, float height)
+    private static void Corner(in DrawVertex vertex, float height, bool isDrawnPicture)
     {
         var (r, g, b, a) = vertex.Color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
-        Vertex(vertex.Position, vertex.Uv.X, vertex.Uv.Y, height);
+        Vertex(vertex.Position, vertex.Uv.X, isDrawnPicture ? 1f - vertex.Uv.Y : vertex.Uv.Y, height);
     }
 
     private static void Vertex(Vector2 screen, float u, float v, float height)
@@ -422,6 +460,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
+        if (_activeShader is not null && _activeMaterial is not null)
+        {
+            BindTextures(_activeShader, _activeMaterial);
+        }
     }
 
     private void SetMaterial(EngineMaterial? material)
@@ -470,6 +512,32 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 Raylib.SetShaderValue(shader.Shader, location, value, ShaderUniformDataType.Float);
             }
         }
+        BindTextures(shader, material);
+    }
+
+    /// <summary>
+    /// Binds the material's textures to the shader's samplers of the same names. Raylib forgets these
+    /// bindings each time its batch is drawn, so they are bound again after a clip change flushes it.
+    /// </summary>
+    private void BindTextures(LoadedShader shader, EngineMaterial material)
+    {
+        Dictionary<string, EngineTexture>.Enumerator textures = material.GetTextureEnumerator();
+        while (textures.MoveNext())
+        {
+            var (name, texture) = textures.Current;
+            int location = shader.Location(name);
+            if (location >= 0 && name != EngineMaterial.MainTextureProperty)
+            {
+                Raylib.SetShaderValueTexture(shader.Shader, location, GpuPictureOf(texture).Texture);
+            }
+        }
+    }
+
+    /// <summary>The GPU texture an engine texture draws with, and whether it was drawn (a render target, bottom row first).</summary>
+    private (Texture2D Texture, bool IsDrawn) GpuPictureOf(EngineTexture texture)
+    {
+        uint id = TextureIdFor(texture);
+        return (new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, texture.RenderTarget is not null);
     }
 
     private LoadedShader? FindShader(string name)
@@ -528,6 +596,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (texture is null)
         {
             return Rlgl.GetTextureIdDefault();
+        }
+        if (texture.RenderTarget is RenderTarget target)
+        {
+            return _captureTargets.Find(target) is RenderTexture2D drawn ? drawn.Texture.Id : Rlgl.GetTextureIdDefault();
         }
         if (_textures.TryGetValue(texture, out GpuTexture? gpu))
         {
@@ -660,6 +732,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         _shaders.Clear();
         _glow.Release();
+        _captureTargets.Release();
         for (int i = 0; i < _layerTargets.Length; i++)
         {
             if (_layerTargets[i].Id != 0)

@@ -12,6 +12,7 @@ public sealed class DrawList
     private readonly List<DrawQuad> _quads = new(1024);
     private readonly List<DrawTriangle> _triangles = new();
     private readonly List<Material> _screenFilters = new();
+    private readonly List<RenderTarget> _captures = new();
     private int _gameLayerEnd = -1;
     private int _gameLayerTriangleEnd = -1;
 
@@ -74,6 +75,19 @@ public sealed class DrawList
     /// <summary>Full-screen filters for the game layer, applied in order; empty draws it unfiltered.</summary>
     public IReadOnlyList<Material> ScreenFilters => _screenFilters;
 
+    /// <summary>
+    /// Targets that get this frame's game layer (the quads before <see cref="GameLayerEnd"/>,
+    /// unfiltered), drawn into them after the frame itself (see <see cref="FrameCapture"/>).
+    /// </summary>
+    public IReadOnlyList<RenderTarget> Captures => _captures;
+
+    /// <summary>Asks the backend to draw this frame's game layer into <paramref name="target"/> as well.</summary>
+    public void AddCapture(RenderTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _captures.Add(target);
+    }
+
     /// <summary>Closes the game layer: what is added from now on draws above the filters. Later calls do nothing.</summary>
     public void MarkGameLayerEnd()
     {
@@ -96,5 +110,6 @@ public sealed class DrawList
         _gameLayerEnd = -1;
         _gameLayerTriangleEnd = -1;
         _screenFilters.Clear();
+        _captures.Clear();
     }
 }

@@ -23,10 +23,26 @@ public sealed class Texture
         Pixels = pixels ?? new byte[width * height * 4];
     }
 
+    /// <summary>The picture of a render target: its size, no CPU pixels.</summary>
+    internal Texture(RenderTarget target)
+    {
+        Name = target.Name;
+        Width = target.Width;
+        Height = target.Height;
+        Pixels = [];
+        RenderTarget = target;
+    }
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
     public byte[] Pixels { get; }
+
+    /// <summary>
+    /// The render target whose picture this is, or null for a texture of pixels. Such a texture's
+    /// <see cref="Pixels"/> are empty: the backend draws it from its own copy of the target.
+    /// </summary>
+    public RenderTarget? RenderTarget { get; }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads when it differs from its copy.</summary>
     public int Version { get; private set; }
@@ -75,10 +91,11 @@ public sealed class Texture
         return isBand;
     }
 
-    /// <summary>Alpha in [0, 1] at a pixel; 0 outside the texture.</summary>
+    /// <summary>Alpha in [0, 1] at a pixel; 0 outside the texture and for a render target's picture.</summary>
     public float AlphaAt(int x, int y)
     {
-        if (x < 0 || y < 0 || x >= Width || y >= Height)
+        // A render target's picture has no pixels on this side to read.
+        if (x < 0 || y < 0 || x >= Width || y >= Height || Pixels.Length < Width * Height * 4)
         {
             return 0f;
         }
