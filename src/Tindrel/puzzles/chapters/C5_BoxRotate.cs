@@ -138,13 +138,21 @@ public class C5_BoxRotate : LockBase
         CheckAfterMove();
     }
 
-    private void CheckAfterMove() => LockTouch.BlockFor(m_RotateTime, () =>
+    private void CheckAfterMove()
     {
         if (CheckVictory())
         {
-            LockOpen();
+            // The move that completes the inner ring is the win, though the lock opens when the balls stop.
+            MarkWon();
         }
-    });
+        LockTouch.BlockFor(m_RotateTime, () =>
+        {
+            if (CheckVictory())
+            {
+                LockOpen();
+            }
+        });
+    }
 
     private void MoveTo(Transform ball, Vector2[] slots, int slot)
     {

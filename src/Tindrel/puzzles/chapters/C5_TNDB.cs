@@ -109,6 +109,8 @@ public class C5_TNDB : LockBase
             return;
         }
         _isClosing = true;
+        // The judged walk is the win, though the chain starts only once the pop-up has closed.
+        MarkWon();
         PopMgr.Instance.ClosePop(() =>
         {
             _isClosing = false;

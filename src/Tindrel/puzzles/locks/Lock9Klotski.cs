@@ -98,6 +98,11 @@ public class Lock9Klotski : LockBase
         {
             tile.AnchorMoveTo(CellPosition(target), m_MoveTime);
         }
+        if (CheckVictory())
+        {
+            // The slide that completes the picture is the win, though the lock opens when it ends.
+            MarkWon();
+        }
         LockTouch.BlockFor(m_MoveTime, () =>
         {
             if (CheckVictory())

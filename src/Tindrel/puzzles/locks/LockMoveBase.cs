@@ -80,6 +80,11 @@ public class LockMoveBase : LockBase
         PuzzleUI.PlayEffect(m_TriggerSoundName);
         m_MyKey[index] = LockKeys.Step(m_MyKey[index], m_MaxKey);
         Slider(index)?.AnchorMoveTo(m_RegionPos[index] + m_Distance * m_MyKey[index], m_MoveTime);
+        if (CheckVictory())
+        {
+            // The step onto the key is the win, though the lock opens when the slide ends.
+            MarkWon();
+        }
         LockTouch.BlockFor(m_MoveTime, () =>
         {
             if (CheckVictory())

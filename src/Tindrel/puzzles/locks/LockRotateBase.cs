@@ -111,6 +111,11 @@ public class LockRotateBase : LockBase
         PuzzleUI.PlayEffect(m_TriggerSoundName);
         m_MyKey[index] = LockKeys.Step(m_MyKey[index], m_MaxKey);
         Ring(index)?.RotateBy(m_Power, m_RotateTime);
+        if (CheckVictory())
+        {
+            // The turn that sets the last ring upright is the win, though the lock opens when the turn ends.
+            MarkWon();
+        }
         LockTouch.BlockFor(m_RotateTime, () =>
         {
             if (CheckVictory())

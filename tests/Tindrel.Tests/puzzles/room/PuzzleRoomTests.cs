@@ -38,15 +38,15 @@ public class PuzzleRoomTests
         StudyWorld game = StudyWorld.OpenStage("puzzleroom/" + stage);
         LockBase target = RoomLock(game);
         OpenLock(game, target);
-        List<Action> moves = Moves(game, target);
+        List<RoomMove> moves = Moves(game, target);
         Assert.NotEmpty(moves);
-        foreach (Action move in moves.Take(moves.Count - 1))
+        foreach (RoomMove move in moves.Take(moves.Count - 1))
         {
-            move();
+            move.Play();
         }
         game.Seconds(1f);
         Assert.False(target.IsChainRunning || target.m_LockOpend, stage + " opened before its last move");
-        moves[^1]();
+        moves[^1].Play();
         WaitOpened(game, target);
     }
 
@@ -69,14 +69,14 @@ public class PuzzleRoomTests
     /// <summary>Plays the solver's moves as a player does: taps on the lock's controls, drags of the pieces, swipes over the maze.</summary>
     internal static void Solve(StudyWorld game, LockBase target)
     {
-        foreach (Action move in Moves(game, target))
+        foreach (RoomMove move in Moves(game, target))
         {
-            move();
+            move.Play();
         }
     }
 
     /// <summary>The solver's moves from the lock's dealt state, each one a player's tap, drag or swipe followed by its wait.</summary>
-    internal static List<Action> Moves(StudyWorld game, LockBase target)
+    internal static List<RoomMove> Moves(StudyWorld game, LockBase target)
     {
         return target switch
         {
@@ -84,16 +84,10 @@ public class PuzzleRoomTests
             LockRotateBase rings => Taps(game, rings, RoomSolvers.Rings(rings), rings.m_RotateTime),
             LockJigsawBase jigsaw => JigsawMoves(game, jigsaw),
             C5_Sudoku sudoku => Taps(game, sudoku, RoomSolvers.Sudoku(sudoku), 0f),
-            C5_BoxRotate balls => RoomSolvers.BallRings(balls).Select(press => (Action)(() =>
-            {
-                game.Tap(LockChild(balls, press switch { 1 => "TurnInner", 2 => "TurnOuter", _ => "Swap" }));
-                game.Seconds(balls.m_RotateTime);
-            })).ToList(),
-            C5_Maze maze => RoomSolvers.Maze(maze).Select(dir => (Action)(() =>
-            {
-                game.Drag(LockChild(maze, "Board"), RoomSolvers.Swipes[dir]);
-                game.Seconds(maze.m_MoveTime);
-            })).ToList(),
+            C5_BoxRotate balls => RoomSolvers.BallRings(balls).Select(press => new RoomMove(game,
+                () => game.Tap(LockChild(balls, press switch { 1 => "TurnInner", 2 => "TurnOuter", _ => "Swap" })), balls.m_RotateTime)).ToList(),
+            C5_Maze maze => RoomSolvers.Maze(maze).Select(dir => new RoomMove(game,
+                () => game.Drag(LockChild(maze, "Board"), RoomSolvers.Swipes[dir]), maze.m_MoveTime)).ToList(),
             C5_ContinuousClick path => Taps(game, path, RoomSolvers.Stroke(path), 0f),
             C5_TNDB walk => Taps(game, walk, RoomSolvers.Walk(walk), 0f),
             C5_LockBalance scale => Taps(game, scale, RoomSolvers.Balance(scale), 0f),
@@ -109,33 +103,29 @@ public class PuzzleRoomTests
 
     internal static void TapTriggers(StudyWorld game, LockBase target, IEnumerable<int> taps, float seconds)
     {
-        foreach (Action tap in Taps(game, target, taps, seconds))
+        foreach (RoomMove tap in Taps(game, target, taps, seconds))
         {
-            tap();
+            tap.Play();
         }
     }
 
-    private static List<Action> Taps(StudyWorld game, LockBase target, IEnumerable<int> taps, float seconds) =>
-        taps.Select(tap => (Action)(() =>
-        {
-            game.Tap(target.m_Triggers[tap]!.Object);
-            game.Seconds(seconds);
-        })).ToList();
+    private static List<RoomMove> Taps(StudyWorld game, LockBase target, IEnumerable<int> taps, float seconds) =>
+        taps.Select(tap => new RoomMove(game, () => game.Tap(target.m_Triggers[tap]!.Object), seconds)).ToList();
 
     /// <summary>Takes the pieces from the basket; then each move lays one piece on the frame from the bag and drags it into place.</summary>
-    private static List<Action> JigsawMoves(StudyWorld game, LockJigsawBase jigsaw)
+    private static List<RoomMove> JigsawMoves(StudyWorld game, LockJigsawBase jigsaw)
     {
         jigsaw.Btn_Close();
         game.Seconds(0.6f);
         game.Tap("Basket");
         game.Seconds(1f);
         OpenLock(game, jigsaw);
-        return Enumerable.Range(1, jigsaw.m_Parts.Length).Select(n => (Action)(() =>
+        return Enumerable.Range(1, jigsaw.m_Parts.Length).Select(n => new RoomMove(game, () =>
         {
             game.Select(jigsaw.m_PartName + n);
             game.Tap(LockChild(jigsaw, "Frame"));
             game.Seconds(1.1f);
             Locks.JigsawLockTests.DragOnto(game, jigsaw, n - 1);
-        })).ToList();
+        }, 0f)).ToList();
     }
 }

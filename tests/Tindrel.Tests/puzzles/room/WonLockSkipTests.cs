@@ -1,5 +1,4 @@
 using Tindrel.Game.Data;
-using Tindrel.Puzzles.Chapters;
 using Tindrel.Puzzles.Locks;
 using Tindrel.UI.Windows;
 
@@ -11,6 +10,11 @@ public class WonLockSkipTests
     [InlineData("FigureStage")]
     [InlineData("MirrorStage")]
     [InlineData("MazeStage")]
+    [InlineData("SlidersStage")]
+    [InlineData("RingsStage")]
+    [InlineData("BallRingStage")]
+    [InlineData("TilesStage")]
+    [InlineData("WalkStage")]
     public void A_skip_bought_while_the_winning_move_plays_out_is_refused_and_costs_nothing(string stage)
     {
         // These locks let their last move finish before they open; the strip takes no gold for a lock already won.
@@ -19,28 +23,19 @@ public class WonLockSkipTests
         PuzzleRoomTests.OpenLock(game, target);
         GloablUserData global = GameDataMgr._GloablUserData!;
         global.Gold = 5;
-        (List<int> moves, Action<int> play, float seconds) = Moves(game, target);
-        foreach (int move in moves.Take(moves.Count - 1))
+        List<RoomMove> moves = PuzzleRoomTests.Moves(game, target);
+        foreach (RoomMove move in moves.Take(moves.Count - 1))
         {
-            play(move);
-            game.Seconds(seconds);
+            move.Play();
         }
         Assert.Same(target, Window_GameCW.CurrentLock);
         Assert.False(target.m_LockOpend);
 
-        play(moves[^1]);
+        moves[^1].Start();
         game.Step();
         WindowManager.Instance!.FindWindow<Window_GameCW>()!.Btn_Skip();
         PuzzleRoomTests.WaitOpened(game, target);
 
         Assert.Equal(5, global.Gold);
     }
-
-    private static (List<int> Moves, Action<int> Play, float Seconds) Moves(StudyWorld game, LockBase target) => target switch
-    {
-        C7_figure figure => (TempleSolvers.Figures(figure), tap => game.Tap(figure.m_Triggers[tap]!.Object), figure.m_MoveTime),
-        C7_Mirror mirror => (TempleSolvers.Mirror(mirror), tap => game.Tap(mirror.m_Triggers[tap]!.Object), mirror.m_RotateTime),
-        C5_Maze maze => (RoomSolvers.Maze(maze), dir => game.Drag(PuzzleRoomTests.LockChild(maze, "Board"), RoomSolvers.Swipes[dir]), maze.m_MoveTime),
-        _ => throw new InvalidOperationException("no moves for " + target.GetType().Name),
-    };
 }
