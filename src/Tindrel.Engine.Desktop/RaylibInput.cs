@@ -29,6 +29,8 @@ public sealed class RaylibInput : IInputSource
         if (!_window.IsOpen)
         {
             frame.PointerDown = false;
+            frame.PointerPressed = false;
+            frame.PointerReleased = false;
             frame.PointerInside = false;
             frame.ScrollDelta = 0f;
             frame.TypedText = "";
@@ -41,6 +43,9 @@ public sealed class RaylibInput : IInputSource
         frame.PointerPosition = pointer;
         frame.PointerInside = Raylib.IsCursorOnScreen() && box.Contains(pointer);
         frame.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // Edges as raylib reports them for this poll; the engine shows a press and a release that come together over two frames.
+        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         frame.ScrollDelta = Raylib.GetMouseWheelMove();
 
         foreach (var (key, raylibKey) in RaylibKeyMap.Pairs)

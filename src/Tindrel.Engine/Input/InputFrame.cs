@@ -9,7 +9,12 @@ namespace Tindrel.Engine.Input;
 public sealed class InputFrame
 {
     public Vector2 PointerPosition { get; set; }
+    /// <summary>Whether the button is down at the moment of the poll.</summary>
     public bool PointerDown { get; set; }
+    /// <summary>Whether the button went down since the last poll, even if it is up again by now.</summary>
+    public bool PointerPressed { get; set; }
+    /// <summary>Whether the button went up since the last poll, even if it is down again by now.</summary>
+    public bool PointerReleased { get; set; }
     public bool PointerInside { get; set; } = true;
     public float ScrollDelta { get; set; }
     public HashSet<Key> KeysHeld { get; } = new();
