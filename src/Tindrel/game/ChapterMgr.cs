@@ -143,6 +143,7 @@ public static class ChapterMgr
         }
         nowChapter = null;
         UIHost.Current.OutTk();
+        UIHost.Current.ClosePost();
         UIHost.Current.ClearTwist();
     }
 

@@ -1,5 +1,6 @@
 using Tindrel.Engine.Core;
 using Tindrel.Game.Data;
+using Tindrel.Puzzles.Effects;
 using Tindrel.Services.Ads;
 using Tindrel.UI;
 using Tindrel.UI.Popups;
@@ -8,9 +9,8 @@ using Tindrel.UI.Windows;
 namespace Tindrel.Game;
 
 /// <summary>
-/// The game's answer to every service the UI frame asks for. A service not listed here (the camera
-/// filters, the post-effects) is not provided yet: the interface's default runs and
-/// is logged once as absent. Installed by the game manager once its managers are up. Members are
+/// The game's answer to every service the UI frame asks for. A service not listed here is not
+/// provided: the interface's default runs and is logged once as absent. Installed by the game manager once its managers are up. Members are
 /// virtual so a test can replace one service and keep the rest.
 /// </summary>
 public class GameUIHost : IUIHost
@@ -30,6 +30,20 @@ public class GameUIHost : IUIHost
     public virtual void ShowLockStripCheck() => Window_GameCW.ShowGameCWCheck();
 
     public virtual void CloseLockStrip() => Window_GameCW.CloseGameCW();
+
+    public virtual void InTk() => PostprocessMgr.Instance?.InTk();
+
+    public virtual void OutTk() => PostprocessMgr.Instance?.OutTk();
+
+    public virtual void InTwist() => PostprocessMgr.Instance?.InTwist();
+
+    public virtual void OutTwist() => PostprocessMgr.Instance?.OutTwist();
+
+    public virtual void ClearTwist() => PostprocessMgr.Instance?.ClearTwist();
+
+    public virtual void StartPost(PostEffectKind kind, float finalValue, float rampSeconds) => PostprocessMgr.Instance?.StartPost(kind, finalValue, rampSeconds);
+
+    public virtual void ClosePost() => PostprocessMgr.Instance?.ClosePost();
 
     public virtual void SetSceneTouch(bool canTouch) => GameBase.CanTouch = canTouch;
 
