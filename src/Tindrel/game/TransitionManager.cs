@@ -9,15 +9,19 @@ using Tindrel.Engine.Routines;
 namespace Tindrel.Game;
 
 /// <summary>
-/// Blends one scene into the next through the transition material: a transition waits until the
-/// next scene is marked ready (<see cref="m_NextSceneReady"/>), then runs the material's progress
-/// from 0 to 1 over about a second while the new picture is drawn through it. Nothing in the game
-/// starts one; a caller of <see cref="Transation"/> marks the next scene ready once it is on show.
+/// Blends the game camera's picture of one moment into its picture of a later one through the
+/// transition material: <see cref="Transation"/> grabs the current picture, waits until the next
+/// scene is marked ready (<see cref="m_NextSceneReady"/>), grabs the new picture, and then draws the
+/// new picture through the material, which mixes it with the old one ("_PrevTex") as "_Progress"
+/// runs from 0 to 1 over about a second. Nothing in the game starts one; a caller of
+/// <see cref="Transation"/> marks the next scene ready once it is on show.
 /// </summary>
 /// <remarks>
-/// The engine draws the game layer through screen filters and keeps no copy of a former frame, so
-/// the blend draws the new picture out of the material's fog rather than out of a picture grabbed
-/// before the change; <see cref="m_PrevTex"/> and <see cref="m_NextTex"/> stay empty.
+/// States: idle (live picture) → waiting for the next scene (live picture, old one held) →
+/// blending (<see cref="m_Transation"/> set: the held new picture through the material) → idle.
+/// A new <see cref="Transation"/> during one ends it at once and starts over from its first step.
+/// When the material's shader cannot be used the renderer skips it and the live picture shows: a
+/// plain cut.
 /// </remarks>
 public class TransitionManager : Behaviour
 {
@@ -30,6 +34,12 @@ public class TransitionManager : Behaviour
 
     public Material? m_Mat;
 
+    /// <summary>Screen-sized targets the two pictures are grabbed into, made on the first frame and released with the component.</summary>
+    public RenderTarget? m_PrevRender;
+
+    public RenderTarget? m_NextRender;
+
+    /// <summary>The grabbed pictures during a transition; none otherwise.</summary>
     public Texture? m_PrevTex;
 
     public Texture? m_NextTex;
@@ -44,6 +54,7 @@ public class TransitionManager : Behaviour
     public bool m_NextSceneReady;
 
     private ScreenFilter? _filter;
+    private RoutineHandle? _running;
 
     /// <summary>The component, set on its first frame.</summary>
     public static TransitionManager? Instance
@@ -53,21 +64,38 @@ public class TransitionManager : Behaviour
     }
 
     /// <summary>True while a transition is under way (waiting for the next scene or blending).</summary>
-    public bool IsRunning { get; private set; }
+    public bool IsRunning => _running is { IsDone: false };
 
     /// <summary>Starts a transition: the next scene counts as not ready until a caller marks it.</summary>
     public void Transation()
     {
+        if (IsRunning)
+        {
+            StopRoutine(_running);
+            EndBlend();
+        }
         m_NextSceneReady = false;
-        StartRoutine(TransitionRoutine());
+        SetUp();
+        _running = StartRoutine(TransitionRoutine());
     }
 
-    protected override void Start()
+    protected override void Start() => SetUp();
+
+    /// <summary>Each frame the blend, when it runs, draws the held new picture through the material in place of the live one.</summary>
+    protected override void LateUpdate()
     {
-        Instance = this;
-        m_Mat ??= new Material(ShaderName);
-        _filter = ScreenFilterStack.Of(World).Add(new ScreenFilter(m_Mat));
-        _filter.Enabled = false;
+        if (_filter is null || m_Mat is null)
+        {
+            return;
+        }
+        _filter.Enabled = m_Transation;
+        if (!m_Transation)
+        {
+            return;
+        }
+        m_Mat.SetTexture(PreviousTextureProperty, m_PrevTex);
+        m_Mat.SetTexture(Material.MainTextureProperty, m_NextTex);
+        m_Mat.SetFloat(ProgressProperty, Math.Min(m_Progress, 1f));
     }
 
     protected override void OnDestroy()
@@ -76,43 +104,61 @@ public class TransitionManager : Behaviour
         {
             ScreenFilterStack.Of(World).Remove(_filter);
         }
+        m_PrevRender?.Release();
+        m_NextRender?.Release();
         if (ReferenceEquals(Current.Value.Value, this))
         {
             Instance = null;
         }
     }
 
-    private IEnumerator TransitionRoutine()
+    /// <summary>The first frame's set-up; run early instead when a transition is asked for before it.</summary>
+    private void SetUp()
     {
-        IsRunning = true;
-        yield return Wait.EndOfFrame;
-        yield return Wait.Until(() => m_NextSceneReady);
-        yield return Wait.EndOfFrame;
-        m_Transation = true;
-        SetProgress(0f);
+        Instance = this;
         if (_filter is not null)
         {
-            _filter.Enabled = true;
+            return;
         }
+        m_Mat ??= new Material(ShaderName);
+        FrameCapture capture = FrameCapture.Of(World);
+        m_PrevRender = capture.CreateScreenTarget("TransitionPrev");
+        m_NextRender = capture.CreateScreenTarget("TransitionNext");
+        _filter = ScreenFilterStack.Of(World).Add(new ScreenFilter(m_Mat));
+    }
+
+    private IEnumerator TransitionRoutine()
+    {
+        // Made by SetUp, which Transation runs before starting this routine.
+        FrameCapture capture = FrameCapture.Of(World);
+        capture.Request(m_PrevRender!);
+        yield return Wait.EndOfFrame;
+        m_PrevTex = m_PrevRender!.Texture;
+        yield return Wait.Until(() => m_NextSceneReady);
+        capture.Request(m_NextRender!);
+        yield return Wait.EndOfFrame;
+        m_NextTex = m_NextRender!.Texture;
+        m_Progress = 0f;
+        m_Transation = true;
         while (m_Progress < 1f)
         {
             yield return null;
-            SetProgress(m_Progress + World.Time.DeltaTime);
+            m_Progress += World.Time.DeltaTime;
         }
+        EndBlend();
+    }
+
+    private void EndBlend()
+    {
         m_PrevTex = null;
         m_NextTex = null;
-        SetProgress(0f);
+        m_Progress = 0f;
         m_Transation = false;
+        m_Mat?.SetTexture(PreviousTextureProperty, null);
+        m_Mat?.SetTexture(Material.MainTextureProperty, null);
         if (_filter is not null)
         {
             _filter.Enabled = false;
         }
-        IsRunning = false;
-    }
-
-    private void SetProgress(float value)
-    {
-        m_Progress = value;
-        m_Mat?.SetFloat(ProgressProperty, Math.Min(value, 1f));
     }
 }
