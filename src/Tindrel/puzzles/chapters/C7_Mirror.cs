@@ -6,6 +6,7 @@ using Tindrel.Engine.Templates;
 using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
 using Tindrel.Puzzles.Locks;
+using Tindrel.Puzzles.Operations;
 using Tindrel.Services.Sdk;
 
 namespace Tindrel.Puzzles.Chapters;
@@ -143,7 +144,7 @@ public class C7_Mirror : LockBase
             // The turn that lights every target is the win, though the lock opens when the turn ends.
             MarkWon();
         }
-        Tindrel.Puzzles.Operations.PuzzleUI.Delay(m_RotateTime, () =>
+        PuzzleUI.Delay(m_RotateTime, () =>
         {
             IsTurning = false;
             if (m_CompleteRayNum >= m_StartPoints.Length)

@@ -42,7 +42,6 @@ public class LockMoveBase : LockBase
     public override void CloseInit()
     {
         base.CloseInit();
-        m_NeedConditons.m_CurrentClickTime = 0;
         m_Key = GetRandomKey(m_LockKeyID) ?? LockKeys.Take("", m_Key, m_MaxKey);
         m_MyKey = new int[m_Key.Length];
         int sliders = m_Triggers?.Length ?? 0;
