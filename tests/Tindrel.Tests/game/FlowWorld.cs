@@ -19,6 +19,7 @@ internal sealed class FlowWorld
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, RandomSeed = 7, Audio = Audio });
         World.App.SystemLanguage = language;
+        Tindrel.Tests.Core.FixedDeviceClock.FixForCurrentWorld();
     }
 
     public World World { get; }

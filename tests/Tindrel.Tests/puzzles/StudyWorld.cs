@@ -34,6 +34,7 @@ internal sealed class StudyWorld
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, Input = Input, Audio = Audio });
         FrameSavePacer.StartOn(World);
+        Tindrel.Tests.Core.FixedDeviceClock.FixForCurrentWorld();
         EngineObject stage = GameEntry.Start(World, stageName)!;
         Stage = stage.GetComponent<PuzzleSampleStage>()!;
         Assert.True(StepUntil(() => Stage.IsReady), stageName + " did not open its panel");

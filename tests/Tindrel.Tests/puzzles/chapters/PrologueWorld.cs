@@ -30,6 +30,7 @@ internal sealed class PrologueWorld
         World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, Input = Input, RandomSeed = 7 });
         World.App.SystemLanguage = SystemLanguage.English;
         FrameSavePacer.StartOn(World);
+        Tindrel.Tests.Core.FixedDeviceClock.FixForCurrentWorld();
     }
 
     public World World { get; }

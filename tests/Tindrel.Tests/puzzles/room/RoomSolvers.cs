@@ -12,9 +12,15 @@ internal static class RoomSolvers
 {
     public static readonly Vector2[] Swipes = { new(-120f, 0f), new(0f, 120f), new(120f, 0f), new(0f, -120f) };
 
-    /// <summary>Slider i tapped as often as its key position.</summary>
-    public static List<int> Sliders(LockMoveBase sliders) =>
-        Enumerable.Range(0, sliders.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, sliders.m_Key[i])).ToList();
+    /// <summary>
+    /// Slider i tapped as often as its key position; an all-zero key (the sliders already stand on it)
+    /// takes slider 0 a full round, since the lock only checks its key on a tap.
+    /// </summary>
+    public static List<int> Sliders(LockMoveBase sliders)
+    {
+        List<int> taps = Enumerable.Range(0, sliders.m_Key.Length).SelectMany(i => Enumerable.Repeat(i, sliders.m_Key[i])).ToList();
+        return taps.Count > 0 ? taps : Enumerable.Repeat(0, sliders.m_MaxKey).ToList();
+    }
 
     /// <summary>Each ring turned on until upright; an all-upright start turns ring 0 a full round, as only a tap tests.</summary>
     public static List<int> Rings(LockRotateBase rings)

@@ -36,6 +36,7 @@ internal sealed class PlayWorld
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = data, ContentRoot = content, RandomSeed = 7 });
         World.App.SystemLanguage = language;
+        Tindrel.Tests.Core.FixedDeviceClock.FixForCurrentWorld();
     }
 
     public World World { get; }
