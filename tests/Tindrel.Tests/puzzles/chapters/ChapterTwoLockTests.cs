@@ -44,6 +44,32 @@ public class ChapterTwoLockTests
         Assert.True(again.Lock<LockBase>(lockName).m_LockOpend);
     }
 
+    /// <summary>The locks that change their room when solved, and the object that shows it.</summary>
+    public static TheoryData<int, string, string, string> SolvedLooks() => new()
+    {
+        { 3, "C2_SideDoor", "Lock_Statue", "Statue/Posed" },
+        { 3, "C2_SideDoor", "Lock_Lamps", "Lintel/Lit" },
+        { 3, "C2_SideDoor", "Lock_Bolt", "Door/Unbolted" },
+        { 4, "C2_Kitchen", "Lock_Offering", "Table/Offered" },
+        { 4, "C2_Kitchen", "Lock_Cupboard", "Cupboard/Open" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SolvedLooks))]
+    public void A_solved_lock_changes_its_room_and_the_change_stays_after_a_reload(int scene, string sceneName, string lockName, string look)
+    {
+        // The room shows what the lock did (the statue posed, the door ajar) once it opens, and a reload shows it again.
+        HouseWorld house = HouseWorld.Begin();
+        house.EnterScene(scene, sceneName);
+        Assert.False(house.Scene.Find(look)!.ActiveSelf);
+        Solve(house, house.Lock<LockBase>(lockName));
+        Assert.True(house.Scene.Find(look)!.ActiveSelf);
+
+        HouseWorld again = house.Restart();
+        again.EnterScene(scene, sceneName);
+        Assert.True(again.Scene.Find(look)!.ActiveSelf);
+    }
+
     [Fact]
     public void The_statue_arms_turn_through_their_poses_and_open_only_in_the_portrait_pose()
     {
