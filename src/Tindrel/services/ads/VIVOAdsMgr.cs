@@ -24,8 +24,18 @@ public sealed class VIVOAdsMgr : AdBase
         return ad;
     }
 
-    /// <summary>Makes <paramref name="network"/> the native side of adapters started afterwards in this world.</summary>
-    public static void UseLocalNetwork(IAdInterface network) => Current.Value.LocalNetwork = network;
+    /// <summary>
+    /// Makes <paramref name="network"/> the native side off Android in this world: of the adapter
+    /// started afterwards, or of the one already made while it has none.
+    /// </summary>
+    public static void UseLocalNetwork(IAdInterface network)
+    {
+        Current.Value.LocalNetwork = network;
+        if (Instance is { m_IAd: null } adapter)
+        {
+            adapter.Init();
+        }
+    }
 
     public override void Init()
     {
