@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Text;
 using Raylib_cs;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Mathematics;
@@ -33,8 +31,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>File extension of fragment shaders in the shader folder.</summary>
     public const string ShaderExtension = ".fs";
 
-    private const int SweepIntervalFrames = 240;
-
     /// <summary>Uniform that receives the draw list's time in seconds.</summary>
     private const string TimeUniform = "_Time";
 
@@ -45,11 +41,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private const double TimeWrapSeconds = 3600.0;
 
     private readonly RaylibWindow _window;
-    private readonly string? _shaderFolder;
-    private readonly ConditionalWeakTable<EngineTexture, GpuTexture> _textures = new();
-    private readonly List<(WeakReference<EngineTexture> Owner, GpuTexture Gpu)> _uploaded = new();
-    private readonly Dictionary<string, LoadedShader?> _shaders = new(StringComparer.Ordinal);
-    private int _framesSinceSweep;
+    private readonly UploadedTextures _uploadedTextures = new();
+    private readonly ShaderCache _shaderCache;
     private bool _released;
     private RectF? _activeClip;
     private EngineMaterial? _activeMaterial;
@@ -68,7 +61,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(window);
         _window = window;
-        _shaderFolder = string.IsNullOrWhiteSpace(shaderFolder) ? null : Path.GetFullPath(shaderFolder);
+        _shaderCache = new ShaderCache(shaderFolder);
         _window.Closing += ReleaseDeviceResources;
     }
 
@@ -76,7 +69,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public int FramesRendered { get; private set; }
 
     /// <summary>Engine textures that currently have a GPU copy.</summary>
-    public int UploadedTextureCount => _uploaded.Count;
+    public int UploadedTextureCount => _uploadedTextures.Count;
 
     public void Render(DrawList drawList)
     {
@@ -85,7 +78,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             return;
         }
-        SweepDroppedTextures();
+        _uploadedTextures.SweepDropped();
         _captureTargets.SweepReleased();
 
         _frameTime = (float)(drawList.Time % TimeWrapSeconds);
@@ -540,56 +533,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         return (new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, texture.RenderTarget is not null);
     }
 
-    private LoadedShader? FindShader(string name)
-    {
-        if (!_shaders.TryGetValue(name, out LoadedShader? shader))
-        {
-            shader = LoadShader(name);
-            _shaders[name] = shader;
-        }
-        return shader;
-    }
-
-    private LoadedShader? LoadShader(string name)
-    {
-        if (_shaderFolder is null)
-        {
-            EngineLog.Error($"Shader '{name}': no shader folder was given; drawing without it.");
-            return null;
-        }
-        if (string.IsNullOrWhiteSpace(name) || Path.GetFileName(name) != name || name.Contains(".."))
-        {
-            EngineLog.Error($"Shader '{name}': not a plain shader name; drawing without it.");
-            return null;
-        }
-        string path = Path.Combine(_shaderFolder, name + ShaderExtension);
-        string code;
-        try
-        {
-            code = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Shader '{name}' could not be read from {path}: {exception.Message} Drawing without it.");
-            return null;
-        }
-        Shader compiled = CompileFragmentShader(code);
-        if (!Raylib.IsShaderValid(compiled) || compiled.Id == Rlgl.GetShaderIdDefault())
-        {
-            EngineLog.Error($"Shader '{name}' ({path}) failed to compile; drawing without it.");
-            return null;
-        }
-        return new LoadedShader(compiled);
-    }
-
-    private static unsafe Shader CompileFragmentShader(string code)
-    {
-        byte[] bytes = Encoding.UTF8.GetBytes(code + "\0");
-        fixed (byte* fragment = bytes)
-        {
-            return Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
-        }
-    }
+    private LoadedShader? FindShader(string name) => _shaderCache.Find(name);
 
     private uint TextureIdFor(EngineTexture? texture)
     {
@@ -601,110 +545,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             return _captureTargets.Find(target) is RenderTexture2D drawn ? drawn.Texture.Id : Rlgl.GetTextureIdDefault();
         }
-        if (_textures.TryGetValue(texture, out GpuTexture? gpu))
-        {
-            if (gpu.Version != texture.Version)
-            {
-                Refresh(gpu, texture);
-            }
-        }
-        else
-        {
-            gpu = new GpuTexture(Upload(texture), texture.Version);
-            _textures.Add(texture, gpu);
-            _uploaded.Add((new WeakReference<EngineTexture>(texture), gpu));
-        }
-        return gpu.Texture.Id == 0 ? Rlgl.GetTextureIdDefault() : gpu.Texture.Id;
-    }
-
-    private static bool HasValidPixels(EngineTexture texture) =>
-        texture.Width > 0 && texture.Height > 0 && texture.Pixels.Length >= texture.Width * texture.Height * 4;
-
-    /// <summary>One upload of a band of whole rows, which lie next to each other in the pixels.</summary>
-    private static unsafe void UpdateRows(Texture2D gpu, EngineTexture texture, int y, int rows)
-    {
-        if (rows <= 0)
-        {
-            return;
-        }
-        fixed (byte* pixels = texture.Pixels)
-        {
-            Rlgl.UpdateTexture(gpu.Id, 0, y, texture.Width, rows, PixelFormat.UncompressedR8G8B8A8, pixels + (long)y * texture.Width * 4);
-        }
-    }
-
-    private static unsafe Texture2D Upload(EngineTexture texture)
-    {
-        // The whole texture goes up, so what it had marked changed is covered.
-        texture.TakeChangedRows(out _, out _);
-        if (!HasValidPixels(texture))
-        {
-            EngineLog.Error($"Texture '{texture.Name}': {texture.Width}x{texture.Height} with {texture.Pixels.Length} bytes of pixels cannot be drawn; using white.");
-            return default;
-        }
-        uint id;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-        var uploaded = new Texture2D
-        {
-            Id = id,
-            Width = texture.Width,
-            Height = texture.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        if (id != 0)
-        {
-            Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        }
-        return uploaded;
-    }
-
-    private static void Refresh(GpuTexture gpu, EngineTexture texture)
-    {
-        gpu.Version = texture.Version;
-        Texture2D current = gpu.Texture;
-        if (current.Id != 0 && current.Width == texture.Width && current.Height == texture.Height && HasValidPixels(texture))
-        {
-            if (texture.TakeChangedRows(out int y, out int rows))
-            {
-                UpdateRows(current, texture, y, rows);
-            }
-            else
-            {
-                Raylib.UpdateTexture(current, texture.Pixels);
-            }
-            return;
-        }
-        if (current.Id != 0)
-        {
-            Raylib.UnloadTexture(current);
-        }
-        gpu.Texture = Upload(texture);
-    }
-
-    private void SweepDroppedTextures()
-    {
-        if (++_framesSinceSweep < SweepIntervalFrames)
-        {
-            return;
-        }
-        _framesSinceSweep = 0;
-        for (int i = _uploaded.Count - 1; i >= 0; i--)
-        {
-            var (owner, gpu) = _uploaded[i];
-            if (!owner.TryGetTarget(out _))
-            {
-                if (gpu.Texture.Id != 0)
-                {
-                    Raylib.UnloadTexture(gpu.Texture);
-                }
-                _uploaded.RemoveAt(i);
-            }
-        }
+        return _uploadedTextures.IdFor(texture);
     }
 
     private void ReleaseDeviceResources()
@@ -714,23 +555,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         _released = true;
-        foreach (var (_, gpu) in _uploaded)
-        {
-            if (gpu.Texture.Id != 0)
-            {
-                Raylib.UnloadTexture(gpu.Texture);
-            }
-        }
-        _uploaded.Clear();
-        _textures.Clear();
-        foreach (LoadedShader? shader in _shaders.Values)
-        {
-            if (shader is not null)
-            {
-                Raylib.UnloadShader(shader.Shader);
-            }
-        }
-        _shaders.Clear();
+        _uploadedTextures.Release();
+        _shaderCache.Release();
         _glow.Release();
         _captureTargets.Release();
         for (int i = 0; i < _layerTargets.Length; i++)
