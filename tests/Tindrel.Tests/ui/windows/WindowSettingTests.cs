@@ -51,6 +51,31 @@ public class WindowSettingTests
     }
 
     [Theory]
+    [InlineData(LanguageMgr.ChineseSimplified, "繁體中文")]
+    [InlineData(LanguageMgr.ChineseTraditional, "English")]
+    [InlineData(LanguageMgr.English, "简体中文")]
+    public void The_language_button_names_the_language_it_switches_to(string start, string shownName)
+    {
+        // The button's text names, in that language's own writing, where the next click goes.
+        PlayWorld game = PlayWorld.AtTitle();
+        LanguageMgr.language = start;
+        Window_Setting settings = game.Open<Window_Setting>();
+        string label = LanguageMgr.GetText("Setting_Language", start);
+
+        settings.Btn_LanguageClick();
+
+        Assert.Contains(shownName, label, StringComparison.Ordinal);
+        Assert.Equal(NativeNames[LanguageMgr.language], shownName);
+    }
+
+    private static readonly Dictionary<string, string> NativeNames = new()
+    {
+        [LanguageMgr.ChineseSimplified] = "简体中文",
+        [LanguageMgr.ChineseTraditional] = "繁體中文",
+        [LanguageMgr.English] = "English",
+    };
+
+    [Theory]
     [InlineData("TapTap", true)]
     [InlineData("GooglePlay", false)]
     public void The_more_games_button_shows_only_where_the_channel_has_a_page(string channel, bool shown)
