@@ -37,6 +37,7 @@ public class Window_Chat : WindowBase
     public const string MissingChatLog = "=====没有对话ID=====:";
     public const string MissingChatTop = "没有对话_ID:";
     public const string MissingRoleNameLog = "角色名没有多语言文本: ";
+    public const string MissingFaceLog = "角色表情图片不存在: ";
     public const string TexturesBundle = "textures";
     public const string FirstRoleName = "Role01";
     public const float NamePlatePadding = 60f;
@@ -273,7 +274,7 @@ public class Window_Chat : WindowBase
         Sprite? body = null;
         if (image.Length > 0)
         {
-            face = ABMgr.LoadAsset<Sprite>(TexturesBundle, image + "_" + line.ChatFaceType);
+            face = LoadFace(image + "_" + line.ChatFaceType);
             body = ABMgr.LoadAsset<Sprite>(TexturesBundle, image);
         }
         CurrentRole = nameKey;
@@ -331,7 +332,8 @@ public class Window_Chat : WindowBase
         if (spr is not null)
         {
             SetImage(body, spr, Color.White);
-            SetImage(face, facespr, Color.White);
+            // Without its face picture the slot shows the bare portrait, not an untextured white box.
+            SetImage(face, facespr, facespr is null ? Color.Clear : Color.White);
             if (face.IsAlive())
             {
                 face.RectTransform.AnchoredPosition = new Vector2(facepos.X, facepos.Y);
@@ -597,6 +599,17 @@ public class Window_Chat : WindowBase
         return name;
     }
 
+    /// <summary>The face picture <paramref name="faceName"/>, or none with one log line per missing name.</summary>
+    private static Sprite? LoadFace(string faceName)
+    {
+        Sprite? face = ABMgr.LoadAsset<Sprite>(TexturesBundle, faceName);
+        if (face is null && State.Value.MissingFaces.Add(faceName))
+        {
+            Log.w(MissingFaceLog + faceName);
+        }
+        return face;
+    }
+
     private void SetName(int slot, string name)
     {
         if (At(m_ChNameTexts, slot) is { } nameText && nameText.IsAlive())
@@ -632,5 +645,6 @@ public class Window_Chat : WindowBase
         public readonly List<Action> EndCalls = new();
         public readonly List<string> Started = new();
         public readonly HashSet<string> UnnamedRoles = new(StringComparer.Ordinal);
+        public readonly HashSet<string> MissingFaces = new(StringComparer.Ordinal);
     }
 }

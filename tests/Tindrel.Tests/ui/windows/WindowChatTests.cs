@@ -1,3 +1,4 @@
+using Tindrel.Engine.UI;
 using Tindrel.Game.Data;
 using Tindrel.UI.Windows;
 
@@ -164,5 +165,27 @@ public class WindowChatTests
         world.ReadChat();
 
         Assert.Single(world.Game.Log.Lines, line => line.Message.Contains(Window_Chat.MissingRoleNameLog + "Role_Unnamed"));
+    }
+
+    [Fact]
+    public void A_missing_face_picture_draws_nothing_and_is_logged_once()
+    {
+        // A face type with no picture leaves the bare portrait: no untextured white box on the head.
+        BagWorld world = BagWorld.InHall();
+        foreach (ChatContentItem line in GameDataMgr.ChatCfgs!.GetConfig("Chat_C2_Coffin")!.ChatContent)
+        {
+            line.ChatFaceType = "nosuchface";
+        }
+        Window_Chat chat = Started(world, "Chat_C2_Coffin");
+        world.Seconds(0.1f);
+        Image face = chat.m_ChFaceImages[1]!;
+        Assert.Null(face.Sprite);
+        Assert.Equal(0f, face.Color.A);
+        Assert.NotNull(chat.m_ChImages[1]!.Sprite);
+        world.ReadChat();
+        Started(world, "Chat_C2_Coffin");
+        world.ReadChat();
+
+        Assert.Single(world.Game.Log.Lines, line => line.Message.Contains(Window_Chat.MissingFaceLog + "role_shenyu_nosuchface"));
     }
 }
