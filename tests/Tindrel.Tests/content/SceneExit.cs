@@ -1,4 +1,4 @@
-namespace Tindrel.Tests.Game.Content;
+namespace Tindrel.Tests.Content;
 
 /// <summary>
 /// One way out of a scene: to another scene (<see cref="To"/>) or out of the chapter (<see cref="To"/> null), open once

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 
-namespace Tindrel.Tests.Game.Content;
+namespace Tindrel.Tests.Content;
 
 /// <summary>
 /// The scenes of every chapter of a content pack as a graph: scene buttons and operations that change

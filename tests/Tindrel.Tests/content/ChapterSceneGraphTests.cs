@@ -1,4 +1,4 @@
-namespace Tindrel.Tests.Game.Content;
+namespace Tindrel.Tests.Content;
 
 public sealed class ChapterSceneGraphTests : IDisposable
 {
