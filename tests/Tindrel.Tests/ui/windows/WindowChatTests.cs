@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tindrel.Engine.Core;
+using Tindrel.Engine.Mathematics;
+using Tindrel.Game;
 using Tindrel.Engine.UI;
 using Tindrel.Game.Data;
 using Tindrel.UI.Windows;
@@ -187,5 +191,31 @@ public class WindowChatTests
         world.ReadChat();
 
         Assert.Single(world.Game.Log.Lines, line => line.Message.Contains(Window_Chat.MissingFaceLog + "role_shenyu_nosuchface"));
+    }
+
+    [Theory]
+    [InlineData(LanguageMgr.ChineseSimplified, "跳过")]
+    [InlineData(LanguageMgr.ChineseTraditional, "跳過")]
+    [InlineData(LanguageMgr.English, "Skip")]
+    public void The_skip_button_speaks_the_player_s_language_and_keeps_clear_of_the_gold_counter(string language, string text)
+    {
+        BagWorld world = BagWorld.InHall();
+        LanguageMgr.language = language;
+        Window_Chat chat = Started(world, "Chat_C2_Coffin");
+        EngineObject skip = chat.m_SkipBtn!;
+        skip.SetActive(true);
+        world.Seconds(0.1f);
+
+        Assert.Equal(text, skip.Find("Label")!.GetComponent<Label>()!.Text);
+        RectF gold = ScreenRect((RectTransform)world.Bag.Object.Find("Gold")!.Transform);
+        RectF button = ScreenRect((RectTransform)skip.Transform);
+        RectF overlap = gold.Intersect(button);
+        Assert.True(overlap.Width * overlap.Height == 0f, $"skip {button} overlaps gold {gold}");
+    }
+
+    private static RectF ScreenRect(RectTransform rect)
+    {
+        Vector2[] corners = rect.GetWorldCorners();
+        return new RectF(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
     }
 }
