@@ -106,7 +106,7 @@ public class WindowTipsTests
     {
         // No unsolved hint: no cover, no get-hint button, no arrows; paging and buying change nothing.
         PlayWorld game = PlayWorld.InChapter(1);
-        foreach (string key in new[] { "C1_Radio", "C1_TakeRecorder", "C1_Recorder" })
+        foreach (string key in new[] { "C1_Radio", "C1_TakeRecorder", "C1_Lanterns" })
         {
             GameDataMgr.SaveOperation(key, "1");
         }
@@ -132,7 +132,7 @@ public class WindowTipsTests
     {
         // The next search finds nothing further: the page stays and the next arrow is hidden.
         PlayWorld game = PlayWorld.InChapter(1);
-        GameDataMgr.SaveOperation("C1_Recorder", "1");
+        GameDataMgr.SaveOperation("C1_Lanterns", "1");
         GameDataMgr.SaveOperation("C1_TakeRecorder", "1");
         Window_Tips tips = game.Open<Window_Tips>();
         tips.Btn_BuyTip();
