@@ -137,6 +137,13 @@ public static partial class Tools
         return state.AppVersionCode ??= AndroidJavaClassMgr.Instance.GetAppVersionCode();
     }
 
+    /// <summary>The version line of the title and settings: the version and code joined by "_", either alone when the other is unknown, empty when both are.</summary>
+    public static string GetVersionText() => GetVersionText(GetAppVersion(), GetAppVersionCode());
+
+    /// <summary>The same for a given version and code.</summary>
+    public static string GetVersionText(string? version, string? code) =>
+        string.Join("_", new[] { version, code }.Where(part => !string.IsNullOrEmpty(part)));
+
     public static string GetIdfa() => AndroidJavaClassMgr.Instance.GetUUID();
 
     /// <summary>The device key: MD5 of the device identifier (the desktop has no analytics SDK identifier of its own).</summary>

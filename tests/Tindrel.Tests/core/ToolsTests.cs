@@ -7,6 +7,18 @@ public class ToolsTests
 {
     private static readonly TimeZoneInfo Utc8 = TimeZoneInfo.CreateCustomTimeZone("Test+8", TimeSpan.FromHours(8), "Test+8", "Test+8");
 
+    [Theory]
+    [InlineData("1.2.0", "7", "1.2.0_7")]
+    [InlineData("1.2.0", "", "1.2.0")]
+    [InlineData("", "7", "7")]
+    [InlineData("", "", "")]
+    [InlineData(null, null, "")]
+    public void The_version_line_shows_only_the_parts_that_are_known(string? version, string? code, string line)
+    {
+        // A build without a version shows nothing, never a lone "_".
+        Assert.Equal(line, Tools.GetVersionText(version, code));
+    }
+
     [Fact]
     public void Now_is_the_start_time_plus_real_seconds_and_ignores_later_clock_changes()
     {

@@ -58,7 +58,9 @@ public class Window_Setting : WindowBase
         m_BgmSlider?.SetValueWithoutNotify(SoundManager.Instance?.BgmVolume ?? 1f);
         if (versionText.IsAlive())
         {
-            versionText.Text = "ver:" + Tools.GetAppVersion() + "_" + Tools.GetAppVersionCode();
+            // An unknown version shows nothing rather than a bare "ver:_".
+            string version = Tools.GetVersionText();
+            versionText.Text = version.Length == 0 ? "" : "ver:" + version;
         }
         RefreMoreInfo();
         AdManager.ShowBannerAd();

@@ -105,7 +105,7 @@ public class Window_Start : WindowBase
         }
         if (m_VersionText.IsAlive())
         {
-            m_VersionText.Text = Tools.GetAppVersion() + "_" + Tools.GetAppVersionCode();
+            m_VersionText.Text = Tools.GetVersionText();
         }
         RefreTitle();
         if (Platform.IsGooglePlay)

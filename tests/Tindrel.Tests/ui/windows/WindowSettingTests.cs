@@ -1,3 +1,4 @@
+using Tindrel.Core;
 using Tindrel.Engine.UI;
 using Tindrel.Game;
 using Tindrel.Game.Data;
@@ -94,7 +95,9 @@ public class WindowSettingTests
         PlayWorld game = PlayWorld.InChapter(1);
         Window_Setting settings = game.Open<Window_Setting>();
         Assert.True(AdManager.isBannerShow);
-        Assert.StartsWith("ver:", settings.versionText!.Text, StringComparison.Ordinal);
+        // The test world's bridge knows no version, so the line stays empty instead of "ver:_".
+        Assert.Equal("", Tools.GetVersionText());
+        Assert.Equal("", settings.versionText!.Text);
 
         settings.Btn_Home();
         Assert.False(AdManager.isBannerShow);

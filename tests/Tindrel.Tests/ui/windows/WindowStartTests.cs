@@ -79,7 +79,7 @@ public class WindowStartTests
         // The title's version line has no prefix; reopening the title restarts the breathing at full alpha.
         PlayWorld game = PlayWorld.AtTitle();
         Window_Start title = WindowManager.Instance!.FindWindow<Window_Start>()!;
-        Assert.Equal(Tools.GetAppVersion() + "_" + Tools.GetAppVersionCode(), title.m_VersionText!.Text);
+        Assert.Equal(Tools.GetVersionText(), title.m_VersionText!.Text);
 
         game.Seconds(0.8f);
         Assert.InRange(title.m_StartBtn!.Color.A, 0.4f, 0.95f);
