@@ -3,9 +3,11 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
+using Tindrel.Engine.Animation;
 using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.Rendering;
 
 namespace Tindrel.Engine.Templates;
 
@@ -13,7 +15,8 @@ namespace Tindrel.Engine.Templates;
 /// Turns template JSON into field values: numbers, text, booleans, enums (by name or number),
 /// vectors and rectangles as arrays, colours as "#RRGGBB(AA)" or arrays, nested records as objects,
 /// arrays and lists, object and component references {"ref": "a/b", "component": "Image"}, asset
-/// references {"asset": "name"} or {"asset": "bundle/name"}, and stored event calls.
+/// references {"asset": "name"} or {"asset": "bundle/name"}, materials {"shader": "twist", "floats": {...}},
+/// curves {"keys": [{"t": 0, "v": 1}], "interpolation": "step"}, and stored event calls.
 /// </summary>
 internal sealed class TemplateValueReader
 {
@@ -137,6 +140,14 @@ internal sealed class TemplateValueReader
         {
             return ReadAsset(asset, type, path, where);
         }
+        if (type == typeof(Material))
+        {
+            return ReadMaterial(token, path, where);
+        }
+        if (type == typeof(KeyframeCurve))
+        {
+            return ReadCurve(token, path, where);
+        }
         if (type.IsArray)
         {
             return ReadArray(token, type.GetElementType()!, path, where);
@@ -156,6 +167,32 @@ internal sealed class TemplateValueReader
             return ReadRecord(record, type, path, where);
         }
         throw _owner.Error(path, $"{where}: the value {Short(token)} cannot be read as {type.Name}");
+    }
+
+    private Material ReadMaterial(JToken token, string path, string where)
+    {
+        if (token is not JObject { } json || json.Value<string>("shader") is not { Length: > 0 } shader)
+        {
+            throw _owner.Error(path, $"{where}: a material must be {{ \"shader\": \"name\", \"floats\": {{ \"_Name\": 1 }} }}");
+        }
+        var material = new Material(shader);
+        foreach (JProperty value in (json["floats"] as JObject)?.Properties() ?? Enumerable.Empty<JProperty>())
+        {
+            material.SetFloat(value.Name, value.Value.Value<float>());
+        }
+        return material;
+    }
+
+    private KeyframeCurve ReadCurve(JToken token, string path, string where)
+    {
+        if (token is not JObject { } json || json["keys"] is not JArray keys)
+        {
+            throw _owner.Error(path, $"{where}: a curve must be {{ \"keys\": [ {{ \"t\": 0, \"v\": 1 }} ] }}");
+        }
+        var interpolation = string.Equals(json.Value<string>("interpolation"), "step", StringComparison.OrdinalIgnoreCase)
+            ? CurveInterpolation.Step
+            : CurveInterpolation.Linear;
+        return new KeyframeCurve(keys.OfType<JObject>().Select(k => (k.Value<float>("t"), k.Value<float>("v"))), interpolation);
     }
 
     private object ReadVector(JToken token, Type type, string path, string where)

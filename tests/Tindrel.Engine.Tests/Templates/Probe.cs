@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Tindrel.Engine.Animation;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.Rendering;
 using Tindrel.Engine.UI;
 
 namespace Tindrel.Engine.Tests.Templates;
@@ -35,6 +37,8 @@ public sealed class Probe : Behaviour
     public EngineObject? Other;
     public Image? OtherImage;
     public EngineEvent OnFire = new();
+    public Material? Look;
+    public KeyframeCurve? Sway;
     public List<string> Calls { get; } = new();
     public string SeenInAwake = "";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindrel.Engine.Animation;
 using Tindrel.Engine.Content;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
@@ -81,6 +82,8 @@ public class TemplateTests
     [InlineData("bad-value", "object 'A'", "Probe.count: the value \"many\" cannot be read as Int32")]
     [InlineData("bad-json", "bad-json.tpl.json", "not valid JSON")]
     [InlineData("missing-asset", "object '(root)'", "no Sprite named 'absent' in the bundle 'demo'")]
+    [InlineData("bad-material", "object '(root)'", "Probe.look: a material must be")]
+    [InlineData("bad-curve", "object '(root)'", "Probe.sway: a curve must be")]
     public void Broken_templates_fail_with_the_file_the_object_path_and_the_problem(string file, string where, string message)
     {
         // Every template error names the file and the object path and says what is wrong; nothing is left in the scene.
@@ -91,6 +94,27 @@ public class TemplateTests
         Assert.Contains(where, error.Message);
         Assert.Contains(message, error.Message);
         Assert.DoesNotContain(world.Scenes.AllObjects(), o => o.IsAlive());
+    }
+
+    [Fact]
+    public void Template_builds_a_material_of_its_own_and_a_curve_from_their_json()
+    {
+        // A material names its shader and floats; a curve lists its keys and may step; each object gets its own material.
+        TestWorld.Create(TestWorld.DataRoot);
+        ObjectTemplate template = ObjectTemplate.Parse("looks", """
+            { "name": "Looks", "components": [ { "type": "Probe",
+              "look": { "shader": "heat_haze", "floats": { "_DistortionPower": 0.5, "_DistortionScrollY": 0.25 } },
+              "sway": { "interpolation": "step", "keys": [ { "t": 1, "v": 4 }, { "t": 0, "v": 2 } ] } } ] }
+            """, "looks.tpl.json");
+
+        Probe first = template.Instantiate().GetComponent<Probe>()!;
+        Probe second = template.Instantiate().GetComponent<Probe>()!;
+
+        Assert.Equal("heat_haze", first.Look!.ShaderName);
+        Assert.Equal((0.5f, 0.25f), (first.Look.GetFloat("_DistortionPower"), first.Look.GetFloat("_DistortionScrollY")));
+        Assert.NotSame(first.Look, second.Look);
+        Assert.Equal(CurveInterpolation.Step, first.Sway!.Interpolation);
+        Assert.Equal((2f, 2f, 4f), (first.Sway.Evaluate(0f), first.Sway.Evaluate(0.9f), first.Sway.Evaluate(1.5f)));
     }
 
     [Theory]
