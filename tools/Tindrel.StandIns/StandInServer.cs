@@ -15,6 +15,7 @@ public sealed class StandInServer : IAsyncDisposable
     public static readonly IStandInRoutes[] RouteSets =
     {
         new TimeRoutes(),
+        new HolidayRoutes(),
     };
 
     private readonly WebApplication _app;

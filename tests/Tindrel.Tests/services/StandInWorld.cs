@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tindrel.Account.RealName;
 using Tindrel.Core;
 using Tindrel.Engine.Platform;
 using Tindrel.Services.Time;
@@ -45,6 +46,7 @@ internal sealed class StandInWorld : IAsyncDisposable
             [HttpTimeSource.MakerInternational.Role] = server.BaseUrl + TimeRoutes.MakerInternational,
             [HttpTimeSource.Akamai.Role] = server.BaseUrl + TimeRoutes.Akamai,
             [HttpTimeSource.GooglePlay.Role] = server.BaseUrl + TimeRoutes.GooglePlay,
+            [HolidayList.ServiceRole] = server.BaseUrl + HolidayRoutes.Prefix,
         };
         string buildSet = JsonConvert.SerializeObject(new { db = 500, serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
         CoreWorld world = CoreWorld.Create(buildSet);

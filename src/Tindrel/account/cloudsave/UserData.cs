@@ -61,6 +61,9 @@ public sealed class UserData
         return record;
     }
 
+    /// <summary>Reads the enciphered legacy form (AES-ECB, PKCS7, Base64) under its 16-character key; none for empty text. Nothing writes this form.</summary>
+    public static string? AesDecrypt_ECB(string? str, string key) => SecretHelper.AesDecrypt_ECB(str, key);
+
     public void Save()
     {
         authID = null;
