@@ -129,7 +129,7 @@ public class BagCompound : Behaviour
     public bool AddChildItem(BagItem Item)
     {
         ArgumentNullException.ThrowIfNull(Item);
-        if (_2sdBagItem is null)
+        if (!_2sdBagItem.IsAlive())
         {
             if (ReferenceEquals(Item, _3rdBagItem))
             {
@@ -154,7 +154,7 @@ public class BagCompound : Behaviour
             Item.CancelChooseCompound();
             return false;
         }
-        if (_3rdBagItem is null && NeedCount > 1)
+        if (!_3rdBagItem.IsAlive() && NeedCount > 1)
         {
             _3rdBagItem = Item;
             Item.ShowChooseCompound();

@@ -115,7 +115,7 @@ public sealed class GameRoot : Behaviour
     public ChapterBase? CreateChapter(int chapterID)
     {
         string name = "Chapter" + chapterID.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (m_ChapterPanel is null)
+        if (!m_ChapterPanel.IsAlive())
         {
             Log.e("GameRoot 没有章节父节点");
             return null;
@@ -192,7 +192,7 @@ public sealed class GameRoot : Behaviour
     /// <summary>Shakes the camera for <paramref name="_duration"/> seconds (its own randomness), then runs <paramref name="enact"/>.</summary>
     public void DoShake(float _duration, Action? enact)
     {
-        if (Camera is null)
+        if (!Camera.IsAlive())
         {
             enact?.Invoke();
             return;

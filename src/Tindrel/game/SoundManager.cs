@@ -111,7 +111,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
             clip = GetAudioClip(name.ToString(), SharedBundle);
             m_ACDic[name] = clip;
         }
-        if (m_ASBGM is null || (m_ASBGM.IsPlaying && ReferenceEquals(m_ASBGM.Clip, clip)))
+        if (!m_ASBGM.IsAlive() || (m_ASBGM.IsPlaying && ReferenceEquals(m_ASBGM.Clip, clip)))
         {
             return;
         }
@@ -123,7 +123,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     public void PlayBGM(string name)
     {
         AudioClip? clip = Clip(name);
-        if (m_ASBGM is null || (m_ASBGM.IsPlaying && ReferenceEquals(m_ASBGM.Clip, clip)))
+        if (!m_ASBGM.IsAlive() || (m_ASBGM.IsPlaying && ReferenceEquals(m_ASBGM.Clip, clip)))
         {
             return;
         }
@@ -145,7 +145,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
 
     public void BgmFadeIn(float _time)
     {
-        if (m_ASBGM is null)
+        if (!m_ASBGM.IsAlive())
         {
             return;
         }
@@ -157,7 +157,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
 
     public void BgmFadeOut(float _time)
     {
-        if (m_ASBGM is null)
+        if (!m_ASBGM.IsAlive())
         {
             return;
         }
@@ -177,7 +177,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     public void PlayEffect(string name)
     {
         AudioClip? clip = Clip(name);
-        if (m_ASEffect is null)
+        if (!m_ASEffect.IsAlive())
         {
             return;
         }
@@ -192,7 +192,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     public void PlayEffect2(string name)
     {
         AudioClip? clip = Clip(name);
-        if (m_ASEffect2 is null)
+        if (!m_ASEffect2.IsAlive())
         {
             return;
         }
@@ -216,7 +216,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
 
     public void Effect2FadeIn(float _time)
     {
-        if (m_ASEffect2 is null)
+        if (!m_ASEffect2.IsAlive())
         {
             return;
         }
@@ -228,7 +228,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
 
     public void Effect2FadeOut(float _time)
     {
-        if (m_ASEffect2 is null)
+        if (!m_ASEffect2.IsAlive())
         {
             return;
         }

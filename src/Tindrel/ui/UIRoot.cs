@@ -156,7 +156,7 @@ public class UIRoot : Behaviour
         IsInit = true;
         m_Canvas = GetComponent<Canvas>();
         m_FloatingTrans = m_FloatingBg?.RectTransform;
-        if (m_FloatingTrans is not null && m_FloatingBg is not null && m_FloatingText is not null)
+        if (m_FloatingTrans.IsAlive() && m_FloatingBg.IsAlive() && m_FloatingText.IsAlive())
         {
             m_FloatingTweener = Tweens.CreateSequence();
             m_FloatingTweener.Insert(0f, m_FloatingTrans.LocalMoveYTo(200f, 5f))
@@ -166,7 +166,7 @@ public class UIRoot : Behaviour
                 .SetLink(this)
                 .Pause();
         }
-        if (m_ClickEffectTrans is not null && m_ClickEffectTrans.Object.GetComponent<Image>() is { } ring)
+        if (m_ClickEffectTrans.IsAlive() && m_ClickEffectTrans.Object.GetComponent<Image>() is { } ring)
         {
             m_ClickTweener = Tweens.CreateSequence();
             m_ClickTweener.Insert(0f, m_ClickEffectTrans.LocalRotateTo(-360f, 0.5f, RotateMode.Full).SetEase(Ease.Linear))
@@ -195,7 +195,7 @@ public class UIRoot : Behaviour
     /// </summary>
     public void ShowFloatingText(string text, bool restart)
     {
-        if (m_FloatingText is null || m_FloatingTrans is null)
+        if (!m_FloatingText.IsAlive() || !m_FloatingTrans.IsAlive())
         {
             return;
         }
@@ -215,16 +215,16 @@ public class UIRoot : Behaviour
     /// <summary>Opens the mid-screen text panel with the language text of a key.</summary>
     public void ShowMidText(string textId)
     {
-        if (m_MidText is not null)
+        if (m_MidText.IsAlive())
         {
             m_MidText.Text = UIHost.Current.GetText(textId ?? "");
             m_MidText.Enabled = true;
         }
-        if (m_MidTextBg is not null)
+        if (m_MidTextBg.IsAlive())
         {
             m_MidTextBg.Enabled = true;
         }
-        if (m_MidTextClose is not null)
+        if (m_MidTextClose.IsAlive())
         {
             m_MidTextClose.Enabled = true;
         }
@@ -233,15 +233,15 @@ public class UIRoot : Behaviour
     /// <summary>Closes the mid-screen text panel; bound to its close control.</summary>
     public void CloseMidText()
     {
-        if (m_MidText is not null)
+        if (m_MidText.IsAlive())
         {
             m_MidText.Enabled = false;
         }
-        if (m_MidTextBg is not null)
+        if (m_MidTextBg.IsAlive())
         {
             m_MidTextBg.Enabled = false;
         }
-        if (m_MidTextClose is not null)
+        if (m_MidTextClose.IsAlive())
         {
             m_MidTextClose.Enabled = false;
         }
@@ -250,7 +250,7 @@ public class UIRoot : Behaviour
     /// <summary>Plays the tap ring at the pointer, cutting a running one short.</summary>
     public void ShowClickEffect()
     {
-        if (m_ClickEffectTrans is null || m_ClickTweener is null || Transform is not RectTransform rootRect)
+        if (!m_ClickEffectTrans.IsAlive() || m_ClickTweener is null || Transform is not RectTransform rootRect)
         {
             return;
         }

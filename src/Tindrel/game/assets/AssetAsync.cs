@@ -1,4 +1,5 @@
 using System.Collections;
+using Tindrel.Engine.Core;
 using Tindrel.Engine.Rendering;
 using Tindrel.Engine.UI;
 using Tindrel.Services.Sdk;
@@ -78,7 +79,7 @@ public sealed class AssetAsync<T> where T : class
             Log.w("===未找到资源[" + fileName + "] int ABName[" + abName + "] 默认使用透明图片代替");
             result = TransparentSprite.Get() as T;
         }
-        if (image is not null && result is Sprite sprite)
+        if (image.IsAlive() && result is Sprite sprite)
         {
             image.Sprite = sprite;
         }

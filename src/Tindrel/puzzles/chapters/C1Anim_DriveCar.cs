@@ -54,7 +54,7 @@ public class C1Anim_DriveCar : MPanelBase
     {
         if (m_Animator.IsAlive())
         {
-            m_Animator!.Speed = 0f;
+            m_Animator.Speed = 0f;
         }
         NextPanel();
     }

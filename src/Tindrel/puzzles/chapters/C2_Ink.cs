@@ -44,7 +44,7 @@ public class C2_Ink : GameBase, IPointerClickHandler
         {
             if (m_Op.IsAlive())
             {
-                m_Op!.OnTap();
+                m_Op.OnTap();
             }
             return;
         }

@@ -54,7 +54,7 @@ public class C2_LeavePopOp : OperationBase
         HoldTouch();
         if (m_XQWImg.IsAlive())
         {
-            m_XQWImg!.Show(0f);
+            m_XQWImg.Show(0f);
         }
         // The pop-up layer calls back even with no pop-up open, so touches are always let through again.
         PuzzleUI.Delay(CloseDelaySeconds, () => PuzzleUI.ClosePop(DoCompleteTween));

@@ -102,7 +102,7 @@ public class C2_MoveGame : LockBase
         Log.i(string.Format(CultureInfo.InvariantCulture, "向{0} 最后到达了 {1}", index, target));
         int distance = Math.Max(Math.Abs(target % m_Col - m_currentIndex % m_Col), Math.Abs(target / m_Col - m_currentIndex / m_Col));
         float seconds = m_MoveTime * distance;
-        if (m_BallTran is not null)
+        if (m_BallTran.IsAlive())
         {
             m_BallTran.LocalMoveTo(CellPosition(target), seconds).SetEase(Ease.Linear);
         }
@@ -146,7 +146,7 @@ public class C2_MoveGame : LockBase
 
     private void PlaceBall(int cell)
     {
-        if (m_BallTran is not null)
+        if (m_BallTran.IsAlive())
         {
             Tweens.KillAll(m_BallTran);
             m_BallTran.LocalPosition = CellPosition(cell);

@@ -58,7 +58,7 @@ public class C2_TkOp : GameBase, IPointerClickHandler
     {
         if (m_BlackImg.IsAlive())
         {
-            m_BlackImg!.Object.SetActive(true);
+            m_BlackImg.Object.SetActive(true);
             m_BlackImg.FadeTo(1f, BlackFadeSeconds);
         }
         if (m_ShowText.IsAlive())

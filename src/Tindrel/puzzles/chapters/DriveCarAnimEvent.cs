@@ -26,11 +26,11 @@ public class DriveCarAnimEvent : Behaviour
     {
         if (m_DarkBg.IsAlive())
         {
-            m_DarkBg!.FadeTo(m_FinalValue1, m_FadeTime);
+            m_DarkBg.FadeTo(m_FinalValue1, m_FadeTime);
         }
         if (m_Dark.IsAlive())
         {
-            m_Dark!.FadeTo(m_FinalValue2, m_FadeTime);
+            m_Dark.FadeTo(m_FinalValue2, m_FadeTime);
         }
     }
 }

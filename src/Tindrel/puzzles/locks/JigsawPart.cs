@@ -50,7 +50,7 @@ public class JigsawPart : DragBase
         {
             m_Trigger?.Visiable(false);
             m_Complete = true;
-            if (m_trans is not null)
+            if (m_trans.IsAlive())
             {
                 Tweens.KillAll(m_trans);
                 m_trans.AnchoredPosition = m_RegionPos;
@@ -62,7 +62,7 @@ public class JigsawPart : DragBase
             return;
         }
         m_Trigger?.Visiable(true);
-        if (m_trans is not null)
+        if (m_trans.IsAlive())
         {
             Vector2 now = m_trans.AnchoredPosition;
             m_trans.AnchoredPosition = new Vector2(
@@ -89,7 +89,7 @@ public class JigsawPart : DragBase
     /// <summary>Snaps and answers true when the piece lies within the tolerance of its target on both axes.</summary>
     public bool ChargeCorrect()
     {
-        if (m_trans is null)
+        if (!m_trans.IsAlive())
         {
             return false;
         }
@@ -138,7 +138,7 @@ public class JigsawPart : DragBase
 
     private void SavePosition()
     {
-        if (m_trans is null)
+        if (!m_trans.IsAlive())
         {
             return;
         }

@@ -53,7 +53,7 @@ public class LockActive : LockBase
         {
             if (image.IsAlive())
             {
-                image!.FadeTo(0f, 0f);
+                image.FadeTo(0f, 0f);
             }
         }
     }

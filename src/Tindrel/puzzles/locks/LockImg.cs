@@ -68,7 +68,7 @@ public class LockImg : LockBase
         m_NeedConditons.m_CurrentClickTime = 0;
         if (m_MoveDir != Vector2.Zero)
         {
-            m_Trans = m_TriggerImgs.Select(i => i.IsAlive() ? i!.RectTransform.AnchoredPosition : Vector2.Zero).ToArray();
+            m_Trans = m_TriggerImgs.Select(i => i.IsAlive() ? i.RectTransform.AnchoredPosition : Vector2.Zero).ToArray();
         }
         base.CloseInit();
     }

@@ -45,7 +45,7 @@ public class LockInput : LockBase
         {
             if (trigger.IsAlive())
             {
-                trigger!.AlphaHitTestMinimumThreshold = 0.1f;
+                trigger.AlphaHitTestMinimumThreshold = 0.1f;
             }
         }
     }

@@ -75,7 +75,7 @@ public class LockTextBase : LockBase
         m_NeedConditons.m_CurrentClickTime = 0;
         if (m_MoveDir != Vector2.Zero)
         {
-            m_Trans = m_Texts.Select(t => t.IsAlive() ? new Vector2(t!.Transform.LocalPosition.X, t.Transform.LocalPosition.Y) : Vector2.Zero).ToArray();
+            m_Trans = m_Texts.Select(t => t.IsAlive() ? new Vector2(t.Transform.LocalPosition.X, t.Transform.LocalPosition.Y) : Vector2.Zero).ToArray();
         }
         foreach (Label? label in m_Texts)
         {
@@ -178,7 +178,7 @@ public class LockTextBase : LockBase
     {
         if (label.IsAlive())
         {
-            label!.Text = text;
+            label.Text = text;
         }
     }
 }

@@ -21,7 +21,7 @@ public class ComponentCursorMove : Behaviour
     protected override void Awake()
     {
         m_Trans = Transform as RectTransform;
-        if (m_Trans is null)
+        if (!m_Trans.IsAlive())
         {
             return;
         }

@@ -41,7 +41,7 @@ public class DragBase : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHand
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        if (m_trans is null)
+        if (!m_trans.IsAlive())
         {
             return;
         }
@@ -51,7 +51,7 @@ public class DragBase : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHand
     public virtual void OnDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        if (m_trans is null)
+        if (!m_trans.IsAlive())
         {
             return;
         }
@@ -79,7 +79,7 @@ public class DragBase : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHand
 
     private Vector2 LocalPoint(Vector2 screen)
     {
-        if (m_parent is null)
+        if (!m_parent.IsAlive())
         {
             return screen;
         }
@@ -90,7 +90,7 @@ public class DragBase : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHand
 
     private Vector2 AnchorPointIn(RectTransform parent)
     {
-        Vector2 anchor = m_trans is null ? new Vector2(0.5f) : (m_trans.AnchorMin + m_trans.AnchorMax) / 2f;
+        Vector2 anchor = !m_trans.IsAlive() ? new Vector2(0.5f) : (m_trans.AnchorMin + m_trans.AnchorMax) / 2f;
         var rect = parent.Rect;
         return rect.Min + rect.Size * anchor;
     }

@@ -66,7 +66,7 @@ public class Guide : Behaviour, IPointerClickHandler, IBeginDragHandler, IDragHa
     /// <summary>Shows one step: the spotlight closes in on <paramref name="Pos"/> and the finger taps at it.</summary>
     public void InitClick(Vector2 Pos, float Radius, string OperationName, Action? FinishCallBack, int GuideType)
     {
-        if (m_Trans is null)
+        if (!m_Trans.IsAlive())
         {
             Init();
         }
@@ -90,14 +90,14 @@ public class Guide : Behaviour, IPointerClickHandler, IBeginDragHandler, IDragHa
     {
         if (m_GuideBtnText.IsAlive())
         {
-            m_GuideBtnText!.Text = UIHost.Current.GetText(SkipTextKey);
+            m_GuideBtnText.Text = UIHost.Current.GetText(SkipTextKey);
         }
     }
 
     /// <summary>Whether a screen point lies inside the spotlight.</summary>
     public bool ChargeEventIn(Vector2 Pos)
     {
-        if (m_Trans is null || !RectGeometry.ScreenPointToLocalPointInRectangle(m_Trans, Pos, out Vector2 local))
+        if (!m_Trans.IsAlive() || !RectGeometry.ScreenPointToLocalPointInRectangle(m_Trans, Pos, out Vector2 local))
         {
             return false;
         }
@@ -135,7 +135,7 @@ public class Guide : Behaviour, IPointerClickHandler, IBeginDragHandler, IDragHa
     {
         if (m_GuideType == 1 && m_Scroll.IsAlive())
         {
-            m_Scroll!.OnDrag(eventData);
+            m_Scroll.OnDrag(eventData);
         }
     }
 
@@ -179,7 +179,7 @@ public class Guide : Behaviour, IPointerClickHandler, IBeginDragHandler, IDragHa
     public void End()
     {
         m_FinishCallBack = null;
-        if (m_FingerTrans is not null)
+        if (m_FingerTrans.IsAlive())
         {
             Tweens.KillAll(m_FingerTrans);
         }

@@ -244,7 +244,7 @@ public class GuideMgr : Behaviour
         StopNamed(CombineRoutine);
         if (m_Guide.IsAlive())
         {
-            m_Guide!.End();
+            m_Guide.End();
         }
     }
 
@@ -267,7 +267,7 @@ public class GuideMgr : Behaviour
         }
         if (m_Guide.IsAlive())
         {
-            m_Guide!.End();
+            m_Guide.End();
         }
         StopNamed(PrologueRoutine);
         // Left set, the flag would keep every later guide (the combine guide) from starting.
@@ -335,7 +335,7 @@ public class GuideMgr : Behaviour
     {
         if (m_Mask.IsAlive())
         {
-            m_Mask!.Object.SetActive(on);
+            m_Mask.Object.SetActive(on);
         }
     }
 

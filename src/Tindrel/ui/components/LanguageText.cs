@@ -20,7 +20,7 @@ public class LanguageText : Behaviour
     {
         if (m_Text.IsAlive())
         {
-            m_Text!.SetText(m_LanguageKey);
+            m_Text.SetText(m_LanguageKey);
         }
     }
 

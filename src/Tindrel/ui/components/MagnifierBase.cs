@@ -22,7 +22,7 @@ public class MagnifierBase : DragBase
     {
         base.Init();
         m_MagnifierRegionPos = m_trans!.AnchoredPosition;
-        if (m_BigPicTrans is null || m_MaskTrans is null)
+        if (!m_BigPicTrans.IsAlive() || !m_MaskTrans.IsAlive())
         {
             return;
         }
@@ -35,16 +35,16 @@ public class MagnifierBase : DragBase
     public override void OnDrag(PointerEventData eventData)
     {
         base.OnDrag(eventData);
-        if (m_trans is null)
+        if (!m_trans.IsAlive())
         {
             return;
         }
         Vector2 lens = m_trans.AnchoredPosition;
-        if (m_MaskTrans is not null)
+        if (m_MaskTrans.IsAlive())
         {
             m_MaskTrans.AnchoredPosition = lens;
         }
-        if (m_BigPicTrans is not null)
+        if (m_BigPicTrans.IsAlive())
         {
             m_BigPicTrans.AnchoredPosition = (m_MagnifierRegionPos - lens) * m_PixelRate;
         }

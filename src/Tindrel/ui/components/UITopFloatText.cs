@@ -29,7 +29,7 @@ public class UITopFloatText : Behaviour
     /// <summary>Puts the language text of <paramref name="textId"/> into the line.</summary>
     public void SetText(string textId)
     {
-        if (m_Text is not null)
+        if (m_Text.IsAlive())
         {
             m_Text.Text = Extension.ToLanguage(textId);
         }

@@ -93,7 +93,7 @@ public class UITransition : Behaviour
 
     private void FadeCaption(float alpha, float t)
     {
-        if (m_ShowText is null)
+        if (!m_ShowText.IsAlive())
         {
             return;
         }

@@ -148,7 +148,7 @@ public sealed class PopMgr : Singleton<PopMgr>
         OpenedBagPop = null;
         if (open.IsAlive())
         {
-            open!.Close();
+            open.Close();
         }
         BagPopClose?.SetActive(false);
         isOpenItemPop = false;
@@ -159,7 +159,7 @@ public sealed class PopMgr : Singleton<PopMgr>
     {
         if (OpenedBagPop.IsAlive())
         {
-            if (OpenedBagPop!.Name == BagPopID)
+            if (OpenedBagPop.Name == BagPopID)
             {
                 return;
             }

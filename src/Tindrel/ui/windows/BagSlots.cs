@@ -181,7 +181,7 @@ public sealed class BagSlots
         {
             return;
         }
-        if (!_bar.Object.ActiveInHierarchy || slot.m_IconTrans is null || _bar.Transform is not RectTransform barRect)
+        if (!_bar.Object.ActiveInHierarchy || !slot.m_IconTrans.IsAlive() || _bar.Transform is not RectTransform barRect)
         {
             slot.SetIconVisible(true);
             return;

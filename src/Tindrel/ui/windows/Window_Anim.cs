@@ -87,7 +87,7 @@ public class Window_Anim : WindowBase
                 return;
             }
             act?.Invoke();
-            if (m_Animator is null)
+            if (!m_Animator.IsAlive())
             {
                 Log.w("动画没有 Animator, 直接结束: " + m_AnimName);
                 AnimEnd();
@@ -171,7 +171,7 @@ public class Window_Anim : WindowBase
         m_SkipBtn?.Object.SetAsLastSibling();
         _animObject = built;
         m_Animator = built.GetComponentInChildren<Animator>(true);
-        if (m_Animator is not null)
+        if (m_Animator.IsAlive())
         {
             Animator animator = m_Animator;
             int id = _playId;
