@@ -61,8 +61,9 @@ def main(argv):
     problems = []
     if (width, height) != (want_w, want_h):
         problems.append(f"size is {width}x{height}, expected {want_w}x{want_h}")
-    for spec in argv[4:]:
-        where, colour = spec.split("=")
+    points = argv[4:]
+    for point in points:
+        where, colour = point.split("=")
         tolerance = 24
         if "~" in colour:
             colour, tol = colour.split("~")
@@ -78,7 +79,7 @@ def main(argv):
     for line in problems:
         print(f"{path}: {line}")
     if not problems:
-        print(f"{path}: {width}x{height}, {len(argv) - 4} points as expected")
+        print(f"{path}: {width}x{height}, {len(points)} points as expected")
     return 1 if problems else 0
 
 

@@ -80,7 +80,7 @@ public class PanelMgrTests
     [Fact]
     public void Panel_content_is_set_up_once_loaded_and_pop_ups_under_a_Pop_container_start_closed()
     {
-        // PanelInit: operations set up (twice, as the design has it), pop-ups initialised and closed, the panel closed until opened.
+        // PanelInit: operations set up (twice: they are game-base components too), pop-ups initialised and closed, the panel closed until opened.
         UIWorld world = NewWorld(Panel(dark: false));
         MPanelBase? panel = null;
 

@@ -90,7 +90,8 @@ public static class PanelMgr
     /// <summary>
     /// Initialises everything under <paramref name="transform"/>, itself and inactive objects included,
     /// parent before children: every game-base component's set-up, then pop-ups (closed under a "Pop"
-    /// container), panels (closed) and scene operations again, as the design has it.
+    /// container), panels (closed) and scene operations again. Operations are game-base components too,
+    /// so their set-up runs in both passes; it is written to be safe to repeat.
     /// </summary>
     public static void PanelInit(EngineObject transform)
     {
