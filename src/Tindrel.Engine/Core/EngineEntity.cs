@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tindrel.Engine.Core;
 
@@ -21,11 +20,4 @@ public abstract class EngineEntity
 
     /// <summary>True once the entity has been destroyed (for a component: also when its object was).</summary>
     public abstract bool IsDestroyed { get; }
-}
-
-/// <summary>The liveness rule: an entity is alive when it is not null and not destroyed.</summary>
-public static class Liveness
-{
-    /// <summary>True for a live entity; false for null or for a destroyed object or component.</summary>
-    public static bool IsAlive([NotNullWhen(true)] this EngineEntity? entity) => entity is not null && !entity.IsDestroyed;
 }

@@ -1,19 +1,5 @@
 namespace Tindrel.Engine.Diagnostics;
 
-/// <summary>Severity of an engine log line.</summary>
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>Receives every engine log line. The game installs its own to route lines into its log.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>
 /// The engine's log. Any thread may write; the sink must be thread-safe. The default sink writes
 /// warnings and errors to standard error and information lines to standard output.
@@ -49,31 +35,6 @@ public static class EngineLog
                 TextWriter writer = level == LogLevel.Info ? Console.Out : Console.Error;
                 writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
             }
-        }
-    }
-}
-
-/// <summary>A sink that keeps lines in memory: tests and tools read them back.</summary>
-public sealed class MemoryLogSink : ILogSink
-{
-    private readonly List<(LogLevel Level, string Message)> _lines = new();
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines
-    {
-        get
-        {
-            lock (_lines)
-            {
-                return _lines.ToArray();
-            }
-        }
-    }
-
-    public void Write(LogLevel level, string message)
-    {
-        lock (_lines)
-        {
-            _lines.Add((level, message));
         }
     }
 }

@@ -22,9 +22,3 @@ public sealed class InputFrame
     /// <summary>Text from the clipboard when the paste chord was pressed this frame, else empty.</summary>
     public string PastedText { get; set; } = "";
 }
-
-/// <summary>Fills an <see cref="InputFrame"/> once per frame, before the engine's updates.</summary>
-public interface IInputSource
-{
-    void Poll(InputFrame frame);
-}

@@ -12,11 +12,3 @@ public interface IRenderBackend
     /// <summary>Writes the last presented frame to a PNG file. Returns false (and logs) on failure.</summary>
     bool SaveScreenshot(string path) => false;
 }
-
-/// <summary>A backend that draws nothing: headless runs and tests.</summary>
-public sealed class NullRenderBackend : IRenderBackend
-{
-    public int FramesRendered { get; private set; }
-
-    public void Render(DrawList drawList) => FramesRendered++;
-}
