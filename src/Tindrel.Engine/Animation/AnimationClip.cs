@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tindrel.Engine.Content;
 using Tindrel.Engine.Rendering;
 
@@ -7,7 +6,7 @@ namespace Tindrel.Engine.Animation;
 /// <summary>
 /// A hand-made animation: keyframed tracks of an object and its children, and calls at set times.
 /// Stored in the content pack as "&lt;name&gt;.clip.json" (format in content/README.md) and loaded
-/// like any asset once <see cref="RegisterKind"/> has run for the pack (the world does it). Immutable
+/// like any asset: every content pack registers the clip kind beside its other kinds. Immutable
 /// once loaded; played by an <see cref="Animator"/> on the main thread.
 /// </summary>
 public sealed class AnimationClip
@@ -15,7 +14,6 @@ public sealed class AnimationClip
     /// <summary>The file ending of clip assets.</summary>
     public const string FileEnding = ".clip.json";
 
-    private static readonly ConditionalWeakTable<ContentPack, object> Registered = new();
 
     public AnimationClip(string name, float length, IReadOnlyList<ClipTrack> tracks, IReadOnlyList<ClipEvent> events)
     {
@@ -37,19 +35,12 @@ public sealed class AnimationClip
     public IReadOnlyList<ClipEvent> Events { get; }
 
     /// <summary>
-    /// Teaches <paramref name="pack"/> to load clips; once per pack (a second call does nothing).
-    /// Sprites named by a clip are loaded with it, from its own bundle or "bundle/name".
+    /// The asset kind that loads clips into <paramref name="pack"/>; the pack registers it with its other
+    /// kinds. Sprites named by a clip are loaded with it, from its own bundle or "bundle/name".
     /// </summary>
-    public static void RegisterKind(ContentPack pack)
-    {
-        if (Registered.TryGetValue(pack, out _))
-        {
-            return;
-        }
-        Registered.Add(pack, new object());
-        pack.RegisterKind(new AssetKind(typeof(AnimationClip), new[] { FileEnding }, source =>
-            Parse(source.Name, File.ReadAllText(source.FilePath), source.FilePath, reference => FindSprite(pack, source.Bundle, reference))));
-    }
+    internal static AssetKind KindFor(ContentPack pack) =>
+        new(typeof(AnimationClip), new[] { FileEnding }, source =>
+            Parse(source.Name, File.ReadAllText(source.FilePath), source.FilePath, reference => FindSprite(pack, source.Bundle, reference)));
 
     /// <summary>
     /// Reads a clip from its JSON. <paramref name="source"/> names the file in messages;

@@ -31,6 +31,7 @@ public sealed class ContentPack
         RegisterKind(new AssetKind(typeof(Sprite), new[] { ".png", ".jpg" }, ReadSprite));
         RegisterKind(new AssetKind(typeof(AudioClip), new[] { ".wav", ".ogg" }, s => new AudioClip(s.Name, Path.GetExtension(s.FilePath).TrimStart('.').ToLowerInvariant(), File.ReadAllBytes(s.FilePath))));
         RegisterKind(new AssetKind(typeof(FontAsset), new[] { ".ttf", ".otf" }, s => new FontAsset(s.Name, File.ReadAllBytes(s.FilePath))));
+        RegisterKind(Animation.AnimationClip.KindFor(this));
     }
 
     /// <summary>A pack with no files: every load answers none.</summary>
@@ -38,7 +39,7 @@ public sealed class ContentPack
 
     public string Root { get; }
 
-    /// <summary>Adds an asset kind (for example animation clips). Longer endings are tried first.</summary>
+    /// <summary>Adds an asset kind beyond the built-in ones. Longer endings are tried first.</summary>
     public void RegisterKind(AssetKind kind)
     {
         _kinds.Add(kind);

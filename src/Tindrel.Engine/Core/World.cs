@@ -58,7 +58,6 @@ public sealed class World
         Scenes = new Core.SceneManager();
         Preferences = new Preferences(dataFolder);
         Content = options.ContentRoot is null ? ContentPack.Empty : new ContentPack(contentRoot);
-        Animation.AnimationClip.RegisterKind(Content);
         Dispatcher.BindToCurrentThread();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tindrel.Engine.Content;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Mathematics;
@@ -23,7 +24,8 @@ public class Label : Graphic
     private TextSettings? _layoutSettings;
     private string? _layoutText;
     private FontAsset? _defaultFont;
-    private static bool _missingFontLogged;
+    // Worlds whose missing built-in font has been logged: once per world, so each test world says it again.
+    private static readonly ConditionalWeakTable<World, object> MissingFontLogged = new();
 
     public Label()
     {
@@ -98,9 +100,8 @@ public class Label : Graphic
         FontFace? face = Font?.ReadableFace ?? (_defaultFont ??= World.Content.LoadResource<FontAsset>(DefaultFontResource))?.ReadableFace;
         if (face is null)
         {
-            if (!_missingFontLogged)
+            if (MissingFontLogged.TryAdd(World, MissingFontLogged))
             {
-                _missingFontLogged = true;
                 EngineLog.Error($"No font for labels: the content pack has no resource '{DefaultFontResource}' (.ttf) and the label '{Name}' sets none.");
             }
             return null;

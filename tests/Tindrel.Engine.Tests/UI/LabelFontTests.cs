@@ -35,4 +35,22 @@ public sealed class LabelFontTests : IDisposable
         Assert.Equal(Label.DefaultFontResource, Label.FaceFor(label.Font, world.Content)!.Name);
         Assert.Single(_log.Lines, l => l.Message.Contains("'Broken'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_pack_without_the_built_in_font_is_logged_once_in_each_world()
+    {
+        // Without any font the label draws nothing and says so once per world, not every frame and not only in the first world.
+        for (int run = 1; run <= 2; run++)
+        {
+            _ = new UIScene();
+            var label = new EngineObject("Caption", typeof(RectTransform)).AddComponent<Label>();
+            label.Text = "lantern";
+
+            Assert.Null(label.Layout());
+            label.Text = "river";
+            Assert.Null(label.Layout());
+
+            Assert.Equal(run, _log.Lines.Count(l => l.Message.StartsWith("No font for labels", StringComparison.Ordinal)));
+        }
+    }
 }
