@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Tweening;
 using Tindrel.Engine.UI;
@@ -29,10 +30,18 @@ public class SteadyFrameTests
         ((RectTransform)panel.Transform).AnchorMoveYTo(40f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         scene.Step(5);
 
+        // A collection set off by the test runner's own threads during the measured frames moves this
+        // thread's byte count, so none may start while measuring.
+        Assert.True(GC.TryStartNoGCRegion(16 * 1024 * 1024));
         long before = GC.GetAllocatedBytesForCurrentThread();
         scene.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        {
+            GC.EndNoGCRegion();
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.NotEmpty(scene.World.DrawList.Quads);
     }
 }
