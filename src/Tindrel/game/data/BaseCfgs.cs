@@ -42,22 +42,75 @@ public abstract class BaseCfgs<K, T> : ILoadable
     /// <summary>
     /// Reads the text asset <paramref name="fileName"/> of the bundle "gamedatas" as a table of class
     /// <typeparamref name="TTable"/>; none after logging when the asset is missing or unreadable.
+    /// The rows of the table's parts ("LanguageCfgs.chapter3" beside "LanguageCfgs") follow its own,
+    /// parts in name order, so each chapter keeps its rows in a file of its own.
     /// </summary>
     public static TTable? LoadFromAB<TTable>(string fileName)
         where TTable : class
     {
-        TextAsset? asset = Asset.LoadAsset<TextAsset>(BundleName, fileName);
-        if (asset is null)
-        {
-            Log.e("==配置表[" + fileName + "]读取失败");
-            return null;
-        }
-        TTable? table = JsonUtil.FromJson<TTable>(asset.Text, fileName);
+        TTable? table = ReadTable<TTable>(fileName);
         if (table is null)
         {
-            Log.e("==配置表[" + fileName + "]解析失败");
+            return null;
+        }
+        foreach (string part in PartNamesOf(fileName))
+        {
+            AppendPart(table, part, ReadTable<TTable>(part));
         }
         return table;
+    }
+
+    private static TTable? ReadTable<TTable>(string assetName)
+        where TTable : class
+    {
+        TextAsset? asset = Asset.LoadAsset<TextAsset>(BundleName, assetName);
+        if (asset is null)
+        {
+            Log.e("==配置表[" + assetName + "]读取失败");
+            return null;
+        }
+        TTable? table = JsonUtil.FromJson<TTable>(asset.Text, assetName);
+        if (table is null)
+        {
+            Log.e("==配置表[" + assetName + "]解析失败");
+        }
+        return table;
+    }
+
+    /// <summary>The text assets of "gamedatas" named "<paramref name="fileName"/>.&lt;part&gt;", in name order.</summary>
+    private static List<string> PartNamesOf(string fileName)
+    {
+        Bundle? bundle = Asset.GetAssetBundle(BundleName);
+        if (bundle is null)
+        {
+            return new List<string>();
+        }
+        string prefix = fileName + ".";
+        return bundle.Assets
+            .Where(asset => asset.Type == typeof(TextAsset) && asset.Name.Length > prefix.Length
+                && asset.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+            .Select(asset => asset.Name)
+            .Distinct(StringComparer.OrdinalIgnoreCase)
+            .OrderBy(name => name, StringComparer.OrdinalIgnoreCase)
+            .ToList();
+    }
+
+    /// <summary>Adds a part's rows to the table; a part of a one-object table, or one that does not read, is logged and skipped.</summary>
+    private static void AppendPart<TTable>(TTable table, string partName, TTable? part)
+        where TTable : class
+    {
+        if (part is null)
+        {
+            return;
+        }
+        List<T>? rows = (table as BaseCfgs<K, T>)?._DeserializedList;
+        List<T>? partRows = (part as BaseCfgs<K, T>)?._DeserializedList;
+        if (rows is null || partRows is null)
+        {
+            Log.e("==配置表[" + partName + "]不是列表表，无法并入");
+            return;
+        }
+        rows.AddRange(partRows);
     }
 
     public abstract K GetID(T item);

@@ -72,6 +72,38 @@ public class ConfigTablesTests
         Assert.Null(roles.GetConfig(""));
     }
 
+    [Fact]
+    public void A_tables_parts_follow_its_own_rows_in_name_order_and_a_broken_part_is_skipped()
+    {
+        // Chapters keep their rows in part files; a part that does not read costs only its own rows.
+        GameWorld game = GameWorld.Custom(pack => pack
+            .Bundle("gamedatas", "RoleCfgs.json", "{\"datas\":[{\"ID\":\"a\",\"ImgID\":\"main\"}]}")
+            .Bundle("gamedatas", "RoleCfgs.chapter4.json", "{\"datas\":[{\"ID\":\"c\",\"ImgID\":\"four\"}]}")
+            .Bundle("gamedatas", "RoleCfgs.chapter3.json", "{\"datas\":[{\"ID\":\"b\",\"ImgID\":\"three\"},{\"ID\":\"a\",\"ImgID\":\"late\"}]}")
+            .Bundle("gamedatas", "RoleCfgs.chapter5.json", "{\"datas\":[")
+            .Bundle("gamedatas", "RoleCfgsOther.json", "{\"datas\":[{\"ID\":\"x\",\"ImgID\":\"not a part\"}]}"));
+        game.LoadBundles("gamedatas");
+        RoleCfgs roles = RoleCfgs.LoadConfig();
+
+        Assert.Equal(new[] { "main", "three", "late", "four" }, roles.GetListCopy().Select(r => r.ImgID));
+        Assert.Equal("main", roles.GetConfig("a")!.ImgID);
+        Assert.Equal("four", roles.GetConfig("c")!.ImgID);
+        Assert.True(game.Logged("==配置表[RoleCfgs.chapter5]解析失败"));
+    }
+
+    [Fact]
+    public void A_part_of_a_one_object_table_is_logged_and_left_out()
+    {
+        GameWorld game = GameWorld.Custom(pack => pack
+            .Bundle("gamedatas", "GameSettings.json", "{\"data\":{\"ChatZoomTime\":\"0.5\"}}")
+            .Bundle("gamedatas", "GameSettings.extra.json", "{\"data\":{\"ChatZoomTime\":\"9\"}}"));
+        game.LoadBundles("gamedatas");
+        GameSettings settings = GameSettings.LoadConfig();
+
+        Assert.Equal(0.5f, settings.ChatZoomTimeF);
+        Assert.True(game.Logged("==配置表[GameSettings.extra]不是列表表，无法并入"));
+    }
+
     [Theory]
     [InlineData(null, "==配置表[TipConfig]读取失败")]
     [InlineData("{\"datas\":[{\"ID\":\"1_1\",\"UseGold\":\"many\"}]}", "==配置表[TipConfig]解析失败")]
