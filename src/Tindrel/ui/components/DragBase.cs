@@ -77,7 +77,8 @@ public class DragBase : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHand
     // Below the minimum gives the minimum, else above the maximum gives the maximum.
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
-    private Vector2 LocalPoint(Vector2 screen)
+    /// <summary>A screen point in the parent's space, measured from this element's anchor point as its anchored position is.</summary>
+    protected Vector2 LocalPoint(Vector2 screen)
     {
         if (!m_parent.IsAlive())
         {
