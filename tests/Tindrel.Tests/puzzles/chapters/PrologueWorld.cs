@@ -131,6 +131,10 @@ internal sealed class PrologueWorld
     {
         Assert.True(StepUntil(() => Spotlit, 600), "no spotlight for " + target.Name + "\n" + LastLines);
         Seconds(0.6f);
+        // What the guide asks for is whole on screen, not cut off by a zoom or the window's edge.
+        Vector2[] corners = ((RectTransform)target.Transform).GetWorldCorners();
+        Assert.True(corners.All(c => c.X >= 0f && c.X <= 1136f && c.Y >= 0f && c.Y <= 640f),
+            target.Name + " is not whole on screen: " + string.Join(" ", corners));
         TapObject(target);
     }
 
