@@ -38,6 +38,7 @@ public class PrologueTests
         game.ReadNextChat();
         game.GuidedTap(recorder);
         Assert.True(game.StepUntil(() => GameDataMgr._ChapterData!.GetItems().Contains("C1_Recorder")), game.LastLines);
+        Assert.True(game.StepUntil(() => recorder.GetComponent<Tindrel.Engine.UI.Image>()!.Color.A == 0f, 120), "the recorder stays in the glove box after it is taken");
         game.ReadNextChat();
         game.GuidedTap(Window_Main.GetWindow()!.m_ItemDetailWindow!.Object.Find("Close")!);
         Assert.False(Window_Main.GetWindow()!.m_ItemDetailWindow!.isOpen);
