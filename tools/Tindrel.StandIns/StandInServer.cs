@@ -16,6 +16,7 @@ public sealed class StandInServer : IAsyncDisposable
     {
         new TimeRoutes(),
         new HolidayRoutes(),
+        new RealNameRoutes(),
     };
 
     private readonly WebApplication _app;
@@ -31,6 +32,9 @@ public sealed class StandInServer : IAsyncDisposable
     public StandInClock Clock { get; } = new();
 
     public RouteScript Script { get; } = new();
+
+    /// <summary>The real-name gateway's checks and reports.</summary>
+    public RealNameDesk RealName { get; } = new();
 
     public RequestLog Requests { get; }
 

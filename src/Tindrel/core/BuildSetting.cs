@@ -59,9 +59,21 @@ public sealed class BuildSetting
 
     public static string ChannelName => Setting.channelName ?? "";
 
-    /// <summary>The base address of the service with this role, or "" when the build names none.</summary>
-    public static string ServiceUrl(string role) =>
-        Setting.serviceUrls is { } urls && urls.TryGetValue(role, out string? url) && url is not null ? url : "";
+    /// <summary>
+    /// The base address of the service with this role, or "" when the build names none. A release
+    /// build (not <see cref="IsDB"/>) speaks HTTPS to every outside host: a plain-HTTP address of a
+    /// host other than the loopback one is refused with a warning and answers "".
+    /// </summary>
+    public static string ServiceUrl(string role)
+    {
+        string url = Setting.serviceUrls is { } urls && urls.TryGetValue(role, out string? found) && found is not null ? found : "";
+        if (url.Length == 0 || IsDB || IsAllowedInRelease(url))
+        {
+            return url;
+        }
+        Services.Sdk.Log.w("BuildSet: the service \"" + role + "\" is not an HTTPS address; a release build does not ask it");
+        return "";
+    }
 
     /// <summary>The loaded record, read on first use.</summary>
     public static BuildSetting Setting
@@ -89,6 +101,9 @@ public sealed class BuildSetting
     /// <summary>Build tools: writes the loaded record back as the JSON source of the selected resource.</summary>
     public static bool Save() =>
         FileUtil.WriteFileByPath(Path.Join(World.Current.Content.Root, ContentPack.ResourcesFolder, _resourceName + ".json"), JsonUtil.ToJson(Setting, prettyPrint: true));
+
+    private static bool IsAllowedInRelease(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.IsLoopback);
 
     private static BuildSetting Load()
     {

@@ -70,13 +70,14 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
         World.Workers.SetLimits(5, 1);
     }
 
-    /// <summary>First frame: cloud save, the SDK facade, then the authentication gate, which calls <see cref="ShowLogo"/>.</summary>
+    /// <summary>First frame: cloud save, the SDK facade, the authentication settings fetch, then the authentication gate, which calls <see cref="ShowLogo"/>.</summary>
     public void AuthicInit()
     {
         State = GameMgrState.Authenticating;
         CosMgr.Instance.Init(CosMgr.CosProjectName.other, Path.Join(World.App.PersistentDataPath, CloudSaveFolder), CosMgr.CosRegionType.CN);
         TSDK.Instance?.Init();
         GameDataMgr.IsPlayerAuthenticated = Authentication_Flow.isAuth;
+        AuthenticationCfg.StartFetch();
         Authentication_Flow.Init(ShowLogo);
     }
 

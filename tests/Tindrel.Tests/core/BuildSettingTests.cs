@@ -61,4 +61,18 @@ public class BuildSettingTests
             world.Shutdown();
         }
     }
+
+    [Theory]
+    [InlineData(0, "http://maker.invalid/api", "")]
+    [InlineData(0, "https://maker.invalid/api", "https://maker.invalid/api")]
+    [InlineData(0, "http://127.0.0.1:47080/realname", "http://127.0.0.1:47080/realname")]
+    [InlineData(500, "http://maker.invalid/api", "http://maker.invalid/api")]
+    public void A_release_build_asks_outside_hosts_over_https_only(int db, string url, string expected)
+    {
+        // Loopback stand-ins may speak plain HTTP; a shipped build never sends to an outside host in the clear.
+        CoreWorld world = CoreWorld.Create("{\"db\":" + db + ",\"serviceUrls\":{\"maker.web\":\"" + url + "\"}}");
+
+        Assert.Equal(expected, BuildSetting.ServiceUrl("maker.web"));
+        Assert.Equal(expected.Length == 0, world.Logged("is not an HTTPS address"));
+    }
 }

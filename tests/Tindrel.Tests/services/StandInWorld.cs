@@ -47,14 +47,34 @@ internal sealed class StandInWorld : IAsyncDisposable
             [HttpTimeSource.Akamai.Role] = server.BaseUrl + TimeRoutes.Akamai,
             [HttpTimeSource.GooglePlay.Role] = server.BaseUrl + TimeRoutes.GooglePlay,
             [HolidayList.ServiceRole] = server.BaseUrl + HolidayRoutes.Prefix,
+            [AuthenticationCfg.ServiceRole] = server.BaseUrl + RealNameRoutes.SettingsPrefix,
+            [Authentication.CheckRole] = server.BaseUrl + RealNameRoutes.Prefix,
+            [Authentication.QueryRole] = server.BaseUrl + RealNameRoutes.Prefix,
+            [Authentication.TestRole] = server.BaseUrl + RealNameRoutes.Prefix,
         };
         string buildSet = JsonConvert.SerializeObject(new { db = 500, serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
         CoreWorld world = CoreWorld.Create(buildSet);
+        world.WriteResource(AuthenticationAsset.ResourceName + ".json", RealNameSettings());
         world.World.App.SystemLanguage = language;
         world.World.App.IsInternetReachable = online;
         SystemClock.Fix(DateTimeOffset.FromUnixTimeSeconds(DeviceTime), TimeZoneInfo.Utc);
         return new StandInWorld(server, world);
     }
+
+    /// <summary>The real-name client's settings record with the gateway's test key sets, as the sample content has it.</summary>
+    public static string RealNameSettings(bool isTest = false) => JsonConvert.SerializeObject(new
+    {
+        netCfg = 99,
+        appID = RealNameKeySet.Record.AppId,
+        secretKey = RealNameKeySet.Record.SecretKey,
+        bizId = RealNameKeySet.Record.BizId,
+        isTest,
+        appID_test = RealNameKeySet.Test.AppId,
+        secretKey_test = RealNameKeySet.Test.SecretKey,
+        bizId_test = RealNameKeySet.Test.BizId,
+        sessionPrefix = "tindrel-session",
+        testDeviceId = "tindrelteststandindevice00000001",
+    });
 
     /// <summary>
     /// Makes the stand-ins' time services report <paramref name="unixSeconds"/> at this world's start and

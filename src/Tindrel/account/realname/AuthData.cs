@@ -11,6 +11,7 @@ public static class AuthData
     public const string NameKey = "AuthenticationName";
     public const string IdNumberKey = "AuthenticationIdNumber";
     public const string SuccessKey = "AuthenticationSuc";
+    public const string PiKey = "AuthenticationPi";
 
     /// <summary>The stand-in identity of builds that need no real-name check.</summary>
     public const string PlaceholderName = "TapTap实名";
@@ -41,6 +42,11 @@ public static class AuthData
     public static string GetName() => Store.GetString(NameKey, "");
 
     public static string GetIDNumber() => Store.GetString(IdNumberKey, "");
+
+    /// <summary>Stores the service's player identifier of the verified person.</summary>
+    public static void SavePi(string pi) => Store.SetString(PiKey, pi);
+
+    public static string GetPi() => Store.GetString(PiKey, "");
 
     /// <summary>Whether the build's channel is subject to real-name authentication.</summary>
     public static bool IsUseAuthUser() => Tools.Channel is not (ChannelID.Oppo or ChannelID.Vivo or ChannelID.HuaWei

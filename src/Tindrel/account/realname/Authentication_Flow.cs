@@ -14,6 +14,20 @@ public static class Authentication_Flow
 {
     private static readonly WorldScoped<Gate> State = new(() => new Gate());
 
+    /// <summary>The start-up fetch of the authentication settings has ended (<see cref="AuthenticationCfg"/> sets it).</summary>
+    public static bool isReqAuthenticationOk
+    {
+        get => State.Value.IsReqAuthenticationOk;
+        set => State.Value.IsReqAuthenticationOk = value;
+    }
+
+    /// <summary>Use the game's own real-name form even where TapTap is available; from the fetched settings list.</summary>
+    public static bool isUseSelf
+    {
+        get => State.Value.IsUseSelf;
+        set => State.Value.IsUseSelf = value;
+    }
+
     /// <summary>True while a consent answer is awaited.</summary>
     public static bool IsWaitingForConsent => State.Value.Pending is not null;
 
@@ -71,5 +85,7 @@ public static class Authentication_Flow
     private sealed class Gate
     {
         public Action? Pending;
+        public bool IsReqAuthenticationOk;
+        public bool IsUseSelf;
     }
 }
