@@ -1,6 +1,7 @@
 using Tindrel.Core;
 using Tindrel.Engine;
 using Tindrel.Engine.Platform;
+using Tindrel.Services.Analytics;
 
 namespace Tindrel.Account.RealName;
 
@@ -25,13 +26,14 @@ public static class AuthData
 
     public static void SaveAgreement(bool status) => Store.SetString(AgreementKey, status ? "1" : "0");
 
-    /// <summary>Stores a verified identity; it also counts as consent and as a passed check.</summary>
+    /// <summary>Stores a verified identity; it also counts as consent and as a passed check, so analytics may start.</summary>
     public static void SaveAuthentication(string name, string idNumber)
     {
         Store.SetString(NameKey, name);
         Store.SetString(IdNumberKey, idNumber);
         Store.SetString(AgreementKey, "1");
         SaveAuthenticationSuc();
+        TalkingDataInit.Init();
     }
 
     /// <summary>Stores the placeholder identity.</summary>

@@ -33,6 +33,8 @@ public sealed class AdCtr : IRewardedAdSource, IInterstitialAdSource
             names.Append(ad.adType).Append("  ");
         }
         Log.i("===使用了的广告:" + names);
+        Analytics.GDTActionTrackAdapter.Init();
+        Analytics.BDTrackAdapter.Init();
     }
 
     public void RegisterAd(AdBase? ad)

@@ -6,10 +6,10 @@ using Tindrel.Services.Sdk;
 namespace Tindrel.Services.Analytics;
 
 /// <summary>
-/// The one way the game sends analytics events. The desktop build has no outside analytics service:
-/// each event is recorded (the latest <see cref="RecordLimit"/> stay readable in
-/// <see cref="RecordedEvents"/>) and written to the information log, then handed to every registered
-/// receiver in registration order. <see cref="OnEvent(string, IReadOnlyDictionary{string, object})"/>
+/// The one way the game sends analytics events. Each event goes to the game-analytics service
+/// (<see cref="TalkingDataService"/>, which keeps what it receives once started), is recorded (the
+/// latest <see cref="RecordLimit"/> stay readable in <see cref="RecordedEvents"/>) and is written to
+/// the information log, then is handed to every registered receiver in registration order. <see cref="OnEvent(string, IReadOnlyDictionary{string, object})"/>
 /// may be called from the background save thread; the record is locked.
 /// </summary>
 public static class AnalyticsGA
@@ -108,9 +108,9 @@ public static class AnalyticsGA
 
     public static void OnFailed(string missionId) => OnEvent("任务失败_" + missionId);
 
-    public static void OnPageBegin(string pageName) => Log.i("Analytics", "page begin " + pageName);
+    public static void OnPageBegin(string pageName) => TalkingDataService.OnPageBegin(pageName);
 
-    public static void OnPageEnd(string pageName) => Log.i("Analytics", "page end " + pageName);
+    public static void OnPageEnd(string pageName) => TalkingDataService.OnPageEnd(pageName);
 
     private static void SendNonEmpty(string eventName, string key, string? value)
     {
@@ -122,6 +122,7 @@ public static class AnalyticsGA
 
     private static void Record(string name, IReadOnlyDictionary<string, object> parameters)
     {
+        TalkingDataService.OnEvent(name, parameters);
         Sinks sinks = State.Value;
         lock (sinks)
         {

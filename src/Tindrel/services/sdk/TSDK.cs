@@ -83,6 +83,7 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
         World.Current.App.TargetFrameRate = 60;
         DelayCallAction.Create();
         GetServerTime();
+        Analytics.AnalyzeInit.Init();
         _ = TimeMgr.Instance;
         Ads.AdManager.Create(Object);
         if (!Platform.IsEditor)
