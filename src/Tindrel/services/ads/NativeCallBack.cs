@@ -1,5 +1,6 @@
 using Tindrel.Core;
 using Tindrel.Engine.Core;
+using Tindrel.Services.Analytics;
 using Tindrel.Services.Sdk;
 
 namespace Tindrel.Services.Ads;
@@ -15,6 +16,7 @@ public sealed class NativeCallBack : Behaviour, INativeMessageReceiver
     public const string RewardCallBackMessage = "RewardCallBack";
     public const string RewardCloseMessage = "RewardClose";
     public const string InterstitialCloseMessage = "InterstitialClose";
+    public const string InstallReferrerMessage = "InstallReferrer";
 
     /// <summary>Puts the receiver under <paramref name="facade"/> once.</summary>
     public static void AttachTo(EngineObject facade)
@@ -50,6 +52,10 @@ public sealed class NativeCallBack : Behaviour, INativeMessageReceiver
             case "UidCallBack":
                 Log.i("[UidCallBack]" + argument);
                 EventCenter.SendEvent(EventCenterName.UserInfo, argument);
+                return true;
+            case InstallReferrerMessage:
+                Log.i("=== [NativeCallBack] [InstallReferrer]" + argument);
+                World.Dispatcher.Enqueue(() => new GooglePlayInstallReferrer().Parse(argument));
                 return true;
             default:
                 return false;

@@ -3,7 +3,8 @@ namespace Tindrel.Services.Sdk.Settings;
 
 /// <summary>
 /// The install-referrer record, loaded by its bare name at the top of the resources. Its key is a
-/// secret of the build: the repository holds an empty placeholder, and the key is never logged.
+/// secret of the build: the repository holds an empty placeholder (tests supply a test key of their
+/// own), the build puts the real one in its place, and the key is never logged.
 /// </summary>
 public sealed class FBInstallReferrerAsset : SdkSettingsRecord
 {
