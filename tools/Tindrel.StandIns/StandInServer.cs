@@ -17,6 +17,8 @@ public sealed class StandInServer : IAsyncDisposable
         new TimeRoutes(),
         new HolidayRoutes(),
         new RealNameRoutes(),
+        new AppConfigRoutes(),
+        new SelfPromotionRoutes(),
     };
 
     private readonly WebApplication _app;
@@ -35,6 +37,9 @@ public sealed class StandInServer : IAsyncDisposable
 
     /// <summary>The real-name gateway's checks and reports.</summary>
     public RealNameDesk RealName { get; } = new();
+
+    /// <summary>What the app-service stand-ins serve; tests replace parts of it.</summary>
+    public AppServiceContent AppServices { get; } = new();
 
     public RequestLog Requests { get; }
 

@@ -149,6 +149,21 @@ public sealed class Texture
         }
     }
 
+    /// <summary>
+    /// The texture's pixels as PNG file bytes (RGBA). Any thread, as long as nothing writes the
+    /// pixels meanwhile; a render target's picture has no pixels here and is refused.
+    /// </summary>
+    public byte[] EncodePng()
+    {
+        if (RenderTarget is not null)
+        {
+            throw new InvalidOperationException($"'{Name}' is a render target's picture; its pixels live with the backend.");
+        }
+        using var file = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file);
+        return file.ToArray();
+    }
+
     /// <summary>A texture of one colour, used for flat shapes and as a fallback.</summary>
     public static Texture Solid(string name, int width, int height, Color color)
     {

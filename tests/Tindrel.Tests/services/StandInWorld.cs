@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Tindrel.Account.RealName;
 using Tindrel.Core;
 using Tindrel.Engine.Platform;
+using Tindrel.Services.AppSvc;
 using Tindrel.Services.Time;
 using Tindrel.StandIns;
 using Tindrel.Tests.Core;
@@ -33,7 +34,7 @@ internal sealed class StandInWorld : IAsyncDisposable
     public CoreWorld Core { get; }
 
     public static async Task<StandInWorld> StartAsync(
-        SystemLanguage language = SystemLanguage.English, bool online = true, Func<StandInServer, string[]>? ntpServers = null)
+        SystemLanguage language = SystemLanguage.English, bool online = true, Func<StandInServer, string[]>? ntpServers = null, string? channel = null)
     {
         StandInServer server = await StandInServer.StartAsync(new StandInOptions());
         string[] ntp = ntpServers?.Invoke(server) ?? new[] { server.NtpServer };
@@ -51,8 +52,9 @@ internal sealed class StandInWorld : IAsyncDisposable
             [Authentication.CheckRole] = server.BaseUrl + RealNameRoutes.Prefix,
             [Authentication.QueryRole] = server.BaseUrl + RealNameRoutes.Prefix,
             [Authentication.TestRole] = server.BaseUrl + RealNameRoutes.Prefix,
+            [RemoteConfigService.ServiceRole] = server.BaseUrl + AppConfigRoutes.Prefix + AppConfigRoutes.ValuesPath,
         };
-        string buildSet = JsonConvert.SerializeObject(new { db = 500, serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
+        string buildSet = JsonConvert.SerializeObject(new { db = 500, channelName = channel ?? "", serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
         CoreWorld world = CoreWorld.Create(buildSet);
         world.WriteResource(AuthenticationAsset.ResourceName + ".json", RealNameSettings());
         world.World.App.SystemLanguage = language;

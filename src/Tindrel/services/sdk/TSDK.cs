@@ -70,8 +70,8 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
     /// <summary>
     /// Brings the platform services up once (a second call does nothing): frame rate 60, the
     /// main-thread dispatcher (the engine drains it every frame), the delayed-call service, server
-    /// time, analytics, the ad manager, the timer service, the channel and version log lines, the
-    /// ad event logs, the crash handler half a second later, and one more start in the user record.
+    /// time, analytics, the remote-configuration fetch, the ad manager, the timer service, the
+    /// channel and version log lines, the ad event logs, the crash handler half a second later, and one more start in the user record.
     /// </summary>
     public void Init()
     {
@@ -84,6 +84,7 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
         DelayCallAction.Create();
         GetServerTime();
         Analytics.AnalyzeInit.Init();
+        AppSvc.RemoteConfigService.Fetch();
         _ = TimeMgr.Instance;
         Ads.AdManager.Create(Object);
         if (!Platform.IsEditor)
