@@ -40,6 +40,7 @@ public sealed class HttpClient : Behaviour
     private byte[]? m_postData;
     private HttpForm? m_WWWForm;
     private float _timeout = DefaultTimeout;
+    private long _maxBodyBytes = long.MaxValue;
     private int reRequest;
     private int _attempt;
     private bool _finished;
@@ -61,6 +62,13 @@ public sealed class HttpClient : Behaviour
     /// <summary>GET with a time-out in seconds per attempt. Main thread only.</summary>
     public static void Get(string url, float timeout, Action<HttpRet>? callBack, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
         Create(url, ReqType.Get, timeout, callBack, headers);
+
+    /// <summary>
+    /// GET of a body of at most <paramref name="maxBodyBytes"/> bytes with the default time-out: an
+    /// answer that announces or delivers more fails (code 0) without more being read. Main thread only.
+    /// </summary>
+    public static void Download(string url, long maxBodyBytes, Action<HttpRet>? callBack) =>
+        Create(url, ReqType.Get, DefaultTimeout, callBack, null)._maxBodyBytes = maxBodyBytes;
 
     /// <summary>POST of <paramref name="postData"/> as it is. Main thread only.</summary>
     public static void Post(string url, byte[] postData, Action<HttpRet>? callBack, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
@@ -126,14 +134,15 @@ public sealed class HttpClient : Behaviour
         MainThreadDispatcher dispatcher = _dispatcher!;
         TimeSpan timeout = TimeSpan.FromSeconds(_timeout);
         CancellationToken token = _cancel.Token;
+        long maxBodyBytes = _maxBodyBytes;
         _ = Task.Run(async () =>
         {
-            HttpRet ret = await SendAsync(request, m_url, timeout, token).ConfigureAwait(false);
+            HttpRet ret = await SendAsync(request, m_url, timeout, maxBodyBytes, token).ConfigureAwait(false);
             dispatcher.Enqueue(() => Complete(attempt, ret));
         });
     }
 
-    private static async Task<HttpRet> SendAsync(HttpRequestMessage request, string url, TimeSpan timeout, CancellationToken cancel)
+    private static async Task<HttpRet> SendAsync(HttpRequestMessage request, string url, TimeSpan timeout, long maxBodyBytes, CancellationToken cancel)
     {
         using (request)
         using (var timer = CancellationTokenSource.CreateLinkedTokenSource(cancel))
@@ -141,14 +150,16 @@ public sealed class HttpClient : Behaviour
             timer.CancelAfter(timeout);
             try
             {
-                using HttpResponseMessage response = await Transport.SendAsync(request, timer.Token).ConfigureAwait(false);
+                using HttpResponseMessage response = await Transport.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
                 int code = (int)response.StatusCode;
                 if (code >= 400)
                 {
                     return new HttpRet(url, code, $"HTTP/{response.Version} {code} {response.ReasonPhrase}");
                 }
-                byte[] body = await response.Content.ReadAsByteArrayAsync(timer.Token).ConfigureAwait(false);
-                return new HttpRet(url, code, "", body);
+                byte[]? body = await ReadBodyAsync(response.Content, maxBodyBytes, timer.Token).ConfigureAwait(false);
+                return body is null
+                    ? new HttpRet(url, 0, $"the answer is larger than the {maxBodyBytes} bytes allowed")
+                    : new HttpRet(url, code, "", body);
             }
             catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
             {
@@ -159,6 +170,28 @@ public sealed class HttpClient : Behaviour
                 return new HttpRet(url, 0, e.Message);
             }
         }
+    }
+
+    /// <summary>The body, or none when it is (or says it is) longer than <paramref name="maxBodyBytes"/>.</summary>
+    private static async Task<byte[]?> ReadBodyAsync(HttpContent content, long maxBodyBytes, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > maxBodyBytes)
+        {
+            return null;
+        }
+        await using Stream stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        byte[] buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBodyBytes)
+            {
+                return null;
+            }
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
     }
 
     /// <summary>Main thread: one attempt has ended.</summary>

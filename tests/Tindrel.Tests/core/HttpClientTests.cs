@@ -53,6 +53,23 @@ public sealed class HttpClientTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5000, true)]
+    [InlineData(2000, true)]
+    [InlineData(1999, false)]
+    public async Task A_download_larger_than_its_limit_fails_without_its_body(long limit, bool delivered)
+    {
+        // A limited download delivers a body within the limit and refuses a longer one as a failure.
+        LocalHttpServer server = Serve((_, _) => new Reply(200, new byte[2000]));
+
+        HttpClient.Download(server.Url("/picture.png"), limit, _answers.Add);
+        await FinishAsync();
+
+        HttpRet answer = Assert.Single(_answers);
+        Assert.Equal(delivered, answer.isOk);
+        Assert.Equal(delivered ? 2000 : 0, answer.downloadHandler?.Length ?? 0);
+    }
+
+    [Theory]
     [InlineData("GET")]
     [InlineData("POST")]
     [InlineData("PUT")]
