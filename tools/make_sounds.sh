@@ -38,4 +38,14 @@ make chapter1_sound/radio_static.wav synth 1.2 whitenoise vol 0.25 bandpass 2000
 
 # The aunt's house.
 make chapter2_sound/coffin_creak.wav synth 0.9 sine 180-120 vol 0.3 tremolo 18 60 fade 0.05 0.9 0.3
+# The ancestral hall.
+make chapter6_sound/block_drop.wav synth 0.07 brownnoise vol 0.9 lowpass 700 fade 0 0.07 0.06 pad 0 0.05 \
+    : synth 0.05 brownnoise vol 0.5 lowpass 600 fade 0 0.05 0.04
+make chapter6_sound/Bgm6_1.wav synth 6 sine 61.7 sine 92.5 remix - vol 0.3 tremolo 0.25 55
+
+# The ferry temple and the river.
+make chapter7_sound/box_slide.wav synth 0.35 pinknoise vol 0.3 lowpass 1400 highpass 300 fade 0.05 0.35 0.2
+make chapter7_sound/fox_laugh.wav synth 0.12 sine 900-1300 vol 0.2 fade 0 0.12 0.08 pad 0 0.05 : synth 0.12 sine 950-1400 vol 0.18 fade 0 0.12 0.08
+make chapter7_sound/lantern_out.wav synth 0.5 pinknoise vol 0.2 lowpass 900 fade 0.02 0.5 0.45
+make chapter7_sound/Bgm7_1.wav synth 6 sine 73.4 sine 110 sine 146.8 remix - vol 0.25 tremolo 0.2 45
 echo "make_sounds: done"
