@@ -9,12 +9,15 @@ using Tindrel.UI.Windows;
 
 namespace Tindrel.Tests.Puzzles.Chapters;
 
-/// <summary>The shipped game started on a data folder whose prologue is complete, with chapter 2 open, on the manual clock.</summary>
+/// <summary>The shipped game started on a data folder whose prologue is complete, with a chapter (2 unless named) open, on the manual clock.</summary>
 internal sealed class HouseWorld
 {
-    private HouseWorld(FlowWorld game)
+    private readonly int _chapter;
+
+    private HouseWorld(FlowWorld game, int chapter)
     {
         Game = game;
+        _chapter = chapter;
     }
 
     public FlowWorld Game { get; }
@@ -23,18 +26,18 @@ internal sealed class HouseWorld
 
     public EngineObject Scene => ChapterMgr.nowChapter!.m_NowScene!.Object;
 
-    /// <summary>A fresh data folder, the prologue marked complete, the game restarted and chapter 2 begun.</summary>
-    public static HouseWorld Begin()
+    /// <summary>A fresh data folder, the prologue marked complete, the game restarted and <paramref name="chapter"/> begun.</summary>
+    public static HouseWorld Begin(int chapter = 2)
     {
         FlowWorld first = FlowWorld.Create();
         GameMgr starting = first.Start();
         Assert.True(first.StepUntil(() => starting.State == GameMgrState.Started));
         GameDataMgr._GloablUserData!.CompletePrologue();
-        return Reopen(first.Restart());
+        return Reopen(first.Restart(), chapter);
     }
 
-    /// <summary>The game closed and opened again on the same folder, chapter 2 continued.</summary>
-    public HouseWorld Restart() => Reopen(Game.Restart());
+    /// <summary>The game closed and opened again on the same folder, the same chapter continued.</summary>
+    public HouseWorld Restart() => Reopen(Game.Restart(), _chapter);
 
     public void EnterScene(int index, string name)
     {
@@ -86,13 +89,22 @@ internal sealed class HouseWorld
         Game.Seconds(0.8f);
     }
 
-    private static HouseWorld Reopen(FlowWorld game)
+    private static HouseWorld Reopen(FlowWorld game, int chapter)
     {
         GameMgr manager = game.Start();
         Assert.True(game.StepUntil(() => manager.State == GameMgrState.Started));
         Assert.True(game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Start>()?.isOpen == true));
-        ChapterMgr.StartChapterWithAd(2, false);
+        // A later chapter opens as the developer start does, past the chapter card and the last-chapter bound.
+        if (chapter == 2)
+        {
+            ChapterMgr.StartChapterWithAd(chapter, false);
+        }
+        else
+        {
+            GameDataMgr.NowChapter = chapter;
+            ChapterMgr.StartChapter(chapter, false, null);
+        }
         Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay));
-        return new HouseWorld(game);
+        return new HouseWorld(game, chapter);
     }
 }
