@@ -19,6 +19,7 @@ public sealed class StandInServer : IAsyncDisposable
         new RealNameRoutes(),
         new AppConfigRoutes(),
         new SelfPromotionRoutes(),
+        new CosKeyRoutes(),
     };
 
     private readonly WebApplication _app;
@@ -40,6 +41,9 @@ public sealed class StandInServer : IAsyncDisposable
 
     /// <summary>What the app-service stand-ins serve; tests replace parts of it.</summary>
     public AppServiceContent AppServices { get; } = new();
+
+    /// <summary>What the temporary-key service shares with the game and the object store.</summary>
+    public CosKeyService CosKeys { get; } = new();
 
     public RequestLog Requests { get; }
 

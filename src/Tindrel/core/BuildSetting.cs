@@ -32,6 +32,9 @@ public sealed class BuildSetting
     /// </summary>
     public Dictionary<string, string> serviceUrls = new(StringComparer.Ordinal);
 
+    /// <summary>The cloud save's bucket names by role ("mainland", "partner", "hongkong"); each the bucket's own name, a hyphen and the account's number.</summary>
+    public Dictionary<string, string> cosBuckets = new(StringComparer.Ordinal);
+
     /// <summary>NTP servers asked on other systems, in order: "host" (port 123) or "host:port".</summary>
     public string[] ntpUrl_en = Array.Empty<string>();
 

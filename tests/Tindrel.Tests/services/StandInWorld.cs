@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tindrel.Account.RealName;
 using Tindrel.Core;
 using Tindrel.Engine.Platform;
@@ -34,7 +35,11 @@ internal sealed class StandInWorld : IAsyncDisposable
     public CoreWorld Core { get; }
 
     public static async Task<StandInWorld> StartAsync(
-        SystemLanguage language = SystemLanguage.English, bool online = true, Func<StandInServer, string[]>? ntpServers = null, string? channel = null)
+        SystemLanguage language = SystemLanguage.English,
+        bool online = true,
+        Func<StandInServer, string[]>? ntpServers = null,
+        string? channel = null,
+        Action<StandInServer, JObject>? moreSettings = null)
     {
         StandInServer server = await StandInServer.StartAsync(new StandInOptions());
         string[] ntp = ntpServers?.Invoke(server) ?? new[] { server.NtpServer };
@@ -54,8 +59,9 @@ internal sealed class StandInWorld : IAsyncDisposable
             [Authentication.TestRole] = server.BaseUrl + RealNameRoutes.Prefix,
             [RemoteConfigService.ServiceRole] = server.BaseUrl + AppConfigRoutes.Prefix + AppConfigRoutes.ValuesPath,
         };
-        string buildSet = JsonConvert.SerializeObject(new { db = 500, channelName = channel ?? "", serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
-        CoreWorld world = CoreWorld.Create(buildSet);
+        JObject buildSet = JObject.FromObject(new { db = 500, channelName = channel ?? "", serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
+        moreSettings?.Invoke(server, buildSet);
+        CoreWorld world = CoreWorld.Create(buildSet.ToString(Formatting.None));
         world.WriteResource(AuthenticationAsset.ResourceName + ".json", RealNameSettings());
         world.World.App.SystemLanguage = language;
         world.World.App.IsInternetReachable = online;
