@@ -1,17 +1,35 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using AesGcm = Tindrel.Account.RealName.AesGcm;
 using Tindrel.Core;
 using Tindrel.Engine.Platform;
+using Log = Tindrel.Services.Sdk.Log;
 
 namespace Tindrel.Account.CloudSave;
 
 /// <summary>
 /// The per-device user record: device key, verified identity, total play time and start count, kept
 /// as one-line JSON in "tindrel/tindrel.data" under the persistent data folder and saved on every
-/// change. One shared record per world. An unreadable file counts as no record. Main thread only.
+/// change, each save an atomic replace of the whole file. One shared record per world. The name and
+/// number are protected on disk: each is written as <see cref="ProtectedMark"/> and its AES-GCM text
+/// under the user-record key, so neither the file nor its cloud copy holds them in clear; a plain
+/// value of an older file is read and protected at the next save. The enciphered legacy form (text not
+/// beginning with "{") is read, never written. A file that is there but cannot be read is kept aside
+/// under <see cref="KeptAsideEnding"/> with one log line, and the record starts empty, so nothing
+/// unreadable is ever silently overwritten. Main thread only.
 /// </summary>
 public sealed class UserData
 {
     public const string FolderName = "tindrel";
     public const string FileName = "tindrel.data";
+
+    /// <summary>What an unreadable file's name gets when it is kept aside (a number follows when taken).</summary>
+    public const string KeptAsideEnding = ".unreadable";
+
+    /// <summary>The head of a protected field's value on disk.</summary>
+    public const string ProtectedMark = "gcm:";
 
     private static readonly WorldScoped<Shared> SharedRecord = new(() => new Shared());
 
@@ -40,23 +58,25 @@ public sealed class UserData
     }
 
     /// <summary>
-    /// The record in the file, or none when it is missing, empty or unreadable. Text that does not begin
-    /// with "{" is the enciphered legacy form; it is deciphered by the cloud-save cipher and until
-    /// then counts as no record.
+    /// The record in the file, or none when it is missing or empty, or when it cannot be read, deciphered
+    /// or parsed; such a file is kept aside first.
     /// </summary>
     public static UserData? ParseData()
     {
-        string text = FileUtil.ReadFileByPath(FilePath);
-        if (text.Length == 0 || text[0] != '{')
+        string path = FilePath;
+        if (!FileUtil.TryReadFileByPath(path, out string text, out _))
+        {
+            KeepAside(path, "cannot be read");
+            return null;
+        }
+        if (text.Length == 0)
         {
             return null;
         }
-        UserData? record = JsonUtil.FromJson<UserData>(text, FileName);
-        if (record is not null)
+        UserData? record = text[0] == '{' ? FromJson(text) : FromLegacy(text);
+        if (record is null)
         {
-            record.tkId ??= "";
-            record.idName ??= "";
-            record.idNumber ??= "";
+            KeepAside(path, text[0] == '{' ? "is not a readable record" : "does not decipher as the legacy record");
         }
         return record;
     }
@@ -64,10 +84,20 @@ public sealed class UserData
     /// <summary>Reads the enciphered legacy form (AES-ECB, PKCS7, Base64) under its 16-character key; none for empty text. Nothing writes this form.</summary>
     public static string? AesDecrypt_ECB(string? str, string key) => SecretHelper.AesDecrypt_ECB(str, key);
 
+    /// <summary>Writes the record as one-line JSON in the field order of the file, the identity protected.</summary>
     public void Save()
     {
         authID = null;
-        FileUtil.WriteFileByPath(FilePath, JsonUtil.ToJson(this));
+        var file = new JObject
+        {
+            ["tkId"] = tkId,
+            ["idName"] = Protect(idName),
+            ["idNumber"] = Protect(idNumber),
+            ["authID"] = null,
+            ["gameTotalTime"] = gameTotalTime,
+            ["startCount"] = startCount,
+        };
+        FileUtil.WriteFileByPath(FilePath, file.ToString(Formatting.None));
     }
 
     public void SetTkId(string value)
@@ -103,6 +133,105 @@ public sealed class UserData
     {
         startCount++;
         Save();
+    }
+
+    private static UserData? FromLegacy(string text)
+    {
+        string? json;
+        try
+        {
+            json = AesDecrypt_ECB(text, AccountKeys.RecordKey.Value);
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException or ArgumentException)
+        {
+            return null;
+        }
+        return json is { Length: > 0 } && json[0] == '{' ? FromJson(json) : null;
+    }
+
+    /// <summary>The record of a JSON text; none when it is not an object of the record's fields or a protected field fails to decipher.</summary>
+    private static UserData? FromJson(string text)
+    {
+        JObject root;
+        try
+        {
+            root = JObject.Parse(text);
+        }
+        catch (JsonException)
+        {
+            // The parser's message can quote the text, and the text holds the identity: nothing of it is logged.
+            return null;
+        }
+        string? name = Unprotect(TextOf(root, "idName"));
+        string? number = Unprotect(TextOf(root, "idNumber"));
+        if (name is null || number is null || !TryNumber(root, "gameTotalTime", out int total) || !TryNumber(root, "startCount", out int starts))
+        {
+            return null;
+        }
+        return new UserData { tkId = TextOf(root, "tkId"), idName = name, idNumber = number, gameTotalTime = total, startCount = starts };
+    }
+
+    private static string TextOf(JObject root, string name) =>
+        root.GetValue(name, StringComparison.OrdinalIgnoreCase) is JValue { Type: JTokenType.String } value ? (string)value! : "";
+
+    /// <summary>A missing or null number reads as 0; a value that is not a whole 32-bit number makes the record unreadable.</summary>
+    private static bool TryNumber(JObject root, string name, out int number)
+    {
+        number = 0;
+        JToken? token = root.GetValue(name, StringComparison.OrdinalIgnoreCase);
+        if (token is null || token.Type == JTokenType.Null)
+        {
+            return true;
+        }
+        if (token.Type != JTokenType.Integer || (long)token < int.MinValue || (long)token > int.MaxValue)
+        {
+            return false;
+        }
+        number = (int)token;
+        return true;
+    }
+
+    private static string Protect(string value) =>
+        value.Length == 0 ? "" : ProtectedMark + AesGcm.Encrypt(value, FieldKey());
+
+    /// <summary>The plain value: deciphered when protected, as it is when an older file held it plain; none when it does not decipher.</summary>
+    private static string? Unprotect(string stored)
+    {
+        if (!stored.StartsWith(ProtectedMark, StringComparison.Ordinal))
+        {
+            return stored;
+        }
+        try
+        {
+            return AesGcm.Decrypt(stored[ProtectedMark.Length..], FieldKey());
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The field cipher's key, derived from the record key so the legacy cipher and this one never share a key.</summary>
+    private static string FieldKey() =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("tindrel user record fields:" + AccountKeys.RecordKey.Value)))[..32];
+
+    /// <summary>Moves an unreadable file out of the way under a free name, with one log line that names no content.</summary>
+    private static void KeepAside(string path, string reason)
+    {
+        string aside = path + KeptAsideEnding;
+        for (int n = 2; File.Exists(aside); n++)
+        {
+            aside = path + KeptAsideEnding + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        try
+        {
+            File.Move(path, aside);
+            Log.w("==用户记录无法读取: " + FileName + " " + reason + "; kept aside as " + Path.GetFileName(aside) + ", the record starts empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.w("==用户记录无法读取: " + FileName + " " + reason + " and could not be kept aside (" + e.GetType().Name + "); the record starts empty");
+        }
     }
 
     private sealed class Shared
