@@ -1,8 +1,6 @@
 using System.Security.Cryptography;
-using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using AesGcm = Tindrel.Account.RealName.AesGcm;
 using Tindrel.Core;
 using Tindrel.Engine.Platform;
 using Log = Tindrel.Services.Sdk.Log;
@@ -13,9 +11,8 @@ namespace Tindrel.Account.CloudSave;
 /// The per-device user record: device key, verified identity, total play time and start count, kept
 /// as one-line JSON in "tindrel/tindrel.data" under the persistent data folder and saved on every
 /// change, each save an atomic replace of the whole file. One shared record per world. The name and
-/// number are protected on disk: each is written as <see cref="ProtectedMark"/> and its AES-GCM text
-/// under the user-record key, so neither the file nor its cloud copy holds them in clear; a plain
-/// value of an older file is read and protected at the next save. The enciphered legacy form (text not
+/// number are protected on disk (<see cref="IdentityCipher"/>), so neither the file nor its cloud copy
+/// holds them in clear; a plain value of an older file is read and protected at the next save. The enciphered legacy form (text not
 /// beginning with "{") is read, never written. A file that is there but cannot be read is kept aside
 /// under <see cref="KeptAsideEnding"/> with one log line, and the record starts empty, so nothing
 /// unreadable is ever silently overwritten. Main thread only.
@@ -27,9 +24,6 @@ public sealed class UserData
 
     /// <summary>What an unreadable file's name gets when it is kept aside (a number follows when taken).</summary>
     public const string KeptAsideEnding = ".unreadable";
-
-    /// <summary>The head of a protected field's value on disk.</summary>
-    public const string ProtectedMark = "gcm:";
 
     private static readonly WorldScoped<Shared> SharedRecord = new(() => new Shared());
 
@@ -91,8 +85,8 @@ public sealed class UserData
         var file = new JObject
         {
             ["tkId"] = tkId,
-            ["idName"] = Protect(idName),
-            ["idNumber"] = Protect(idNumber),
+            ["idName"] = IdentityCipher.Protect(idName),
+            ["idNumber"] = IdentityCipher.Protect(idNumber),
             ["authID"] = null,
             ["gameTotalTime"] = gameTotalTime,
             ["startCount"] = startCount,
@@ -162,8 +156,8 @@ public sealed class UserData
             // The parser's message can quote the text, and the text holds the identity: nothing of it is logged.
             return null;
         }
-        string? name = Unprotect(TextOf(root, "idName"));
-        string? number = Unprotect(TextOf(root, "idNumber"));
+        string? name = IdentityCipher.Unprotect(TextOf(root, "idName"));
+        string? number = IdentityCipher.Unprotect(TextOf(root, "idNumber"));
         if (name is null || number is null || !TryNumber(root, "gameTotalTime", out int total) || !TryNumber(root, "startCount", out int starts))
         {
             return null;
@@ -190,30 +184,6 @@ public sealed class UserData
         number = (int)token;
         return true;
     }
-
-    private static string Protect(string value) =>
-        value.Length == 0 ? "" : ProtectedMark + AesGcm.Encrypt(value, FieldKey());
-
-    /// <summary>The plain value: deciphered when protected, as it is when an older file held it plain; none when it does not decipher.</summary>
-    private static string? Unprotect(string stored)
-    {
-        if (!stored.StartsWith(ProtectedMark, StringComparison.Ordinal))
-        {
-            return stored;
-        }
-        try
-        {
-            return AesGcm.Decrypt(stored[ProtectedMark.Length..], FieldKey());
-        }
-        catch (Exception e) when (e is CryptographicException or FormatException or ArgumentException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The field cipher's key, derived from the record key so the legacy cipher and this one never share a key.</summary>
-    private static string FieldKey() =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("tindrel user record fields:" + AccountKeys.RecordKey.Value)))[..32];
 
     /// <summary>Moves an unreadable file out of the way under a free name, with one log line that names no content.</summary>
     private static void KeepAside(string path, string reason)

@@ -1,3 +1,4 @@
+using Tindrel.Account.CloudSave;
 using Tindrel.Core;
 using Tindrel.Engine;
 using Tindrel.Engine.Platform;
@@ -29,8 +30,8 @@ public static class AuthData
     /// <summary>Stores a verified identity; it also counts as consent and as a passed check, so analytics may start.</summary>
     public static void SaveAuthentication(string name, string idNumber)
     {
-        Store.SetString(NameKey, name);
-        Store.SetString(IdNumberKey, idNumber);
+        Store.SetString(NameKey, IdentityCipher.Protect(name));
+        Store.SetString(IdNumberKey, IdentityCipher.Protect(idNumber));
         Store.SetString(AgreementKey, "1");
         SaveAuthenticationSuc();
         TalkingDataInit.Init();
@@ -41,9 +42,11 @@ public static class AuthData
 
     public static void SaveAuthenticationSuc() => Store.SetString(SuccessKey, "1");
 
-    public static string GetName() => Store.GetString(NameKey, "");
+    /// <summary>The stored name; empty when absent or when it does not decipher.</summary>
+    public static string GetName() => IdentityCipher.Unprotect(Store.GetString(NameKey, "")) ?? "";
 
-    public static string GetIDNumber() => Store.GetString(IdNumberKey, "");
+    /// <summary>The stored identity-card number; empty when absent or when it does not decipher.</summary>
+    public static string GetIDNumber() => IdentityCipher.Unprotect(Store.GetString(IdNumberKey, "")) ?? "";
 
     /// <summary>Stores the service's player identifier of the verified person.</summary>
     public static void SavePi(string pi) => Store.SetString(PiKey, pi);

@@ -61,7 +61,7 @@ public class UserDataTests
         string file = File.ReadAllText(UserData.FilePath);
         Assert.DoesNotContain(person.Name, file, StringComparison.Ordinal);
         Assert.DoesNotContain(person.Number[..17], file, StringComparison.Ordinal);
-        Assert.Contains("\"idName\":\"" + UserData.ProtectedMark, file, StringComparison.Ordinal);
+        Assert.Contains("\"idName\":\"" + IdentityCipher.ProtectedMark, file, StringComparison.Ordinal);
         world.Restart();
 
         UserData read = UserData.GetData();
@@ -101,7 +101,7 @@ public class UserDataTests
         " {\"startCount\":9}",
         "{\"idName\":\"" + SyntheticIdentity.Adult.Name + "\",\"startCount\":",
         "{\"startCount\":\"many\"}",
-        "{\"idName\":\"" + UserData.ProtectedMark + "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA\"}",
+        "{\"idName\":\"" + IdentityCipher.ProtectedMark + "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA\"}",
         "not even base64 \u0001",
     };
 
