@@ -38,6 +38,20 @@ make chapter1_sound/radio_static.wav synth 1.2 whitenoise vol 0.25 bandpass 2000
 
 # The aunt's house.
 make chapter2_sound/coffin_creak.wav synth 0.9 sine 180-120 vol 0.3 tremolo 18 60 fade 0.05 0.9 0.3
+
+# The mountain path.
+# A hand closing on wet rope: a short rough rasp.
+make chapter4_sound/grip.wav synth 0.12 brownnoise vol 0.7 bandpass 900 500 fade 0 0.12 0.09
+# Stone rolling up a groove: low rumble that rises a little as it goes.
+make chapter4_sound/roll.wav synth 2.2 brownnoise vol 0.5 lowpass 300 tremolo 9 40 fade 0.1 2.2 0.5 \
+    : synth 0.3 sine 110 vol 0.25 fade 0 0.3 0.25
+# The falls parting: a rush of water swelling and thinning.
+make chapter4_sound/falls.wav synth 1.6 pinknoise vol 0.45 lowpass 2500 highpass 150 fade 0.4 1.6 0.8
+# The mountain shuddering: a deep rumble with a slow beat.
+make chapter4_sound/quake.wav synth 2.4 brownnoise vol 0.9 lowpass 120 tremolo 3 70 fade 0.2 2.4 1.2
+# The mountain's music: an open fifth drifting under a soft high tone, like fog.
+make chapter4_sound/Bgm4_1.wav synth 8 sine 73.4 sine 110 sine 880 remix - vol 0.25 tremolo 0.25 45
+
 # The ancestral hall.
 make chapter6_sound/block_drop.wav synth 0.07 brownnoise vol 0.9 lowpass 700 fade 0 0.07 0.06 pad 0 0.05 \
     : synth 0.05 brownnoise vol 0.5 lowpass 600 fade 0 0.05 0.04

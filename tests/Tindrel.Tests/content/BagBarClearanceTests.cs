@@ -6,7 +6,7 @@ namespace Tindrel.Tests.Content;
 /// <summary>Every scene's tappable things, laid out from their templates, keep clear of the bag bar.</summary>
 public class BagBarClearanceTests
 {
-    private static readonly HashSet<string> TappableKinds = new(StringComparer.Ordinal) { "Button", "OperationItem", "C2_TkOp" };
+    private static readonly HashSet<string> TappableKinds = new(StringComparer.Ordinal) { "Button", "OperationItem", "C2_TkOp", "C4_BallNoIN", "C4_BallOp", "C4_GirlOp", "C4_StoneLion", "C4_Hiddenpath" };
 
     public static TheoryData<string> Scenes()
     {

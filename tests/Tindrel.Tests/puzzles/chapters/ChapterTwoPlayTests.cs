@@ -49,12 +49,7 @@ public class ChapterTwoPlayTests
         Assert.True(GameDataMgr._ChapterData!.End);
         Assert.Equal(3, GameDataMgr._GloablUserData!.NowChapter);
 
-        GameDataSaveHelper.Stop();
-        house.Game.World.Shutdown();
-        var reopened = Tindrel.Tests.Game.FlowWorld.Create(dataFolder: house.DataFolder);
-        GameMgr manager = reopened.Start();
-        Assert.True(reopened.StepUntil(() => manager.State == GameMgrState.Started));
-        GameDataMgr.LoadChapterData(2, false);
+        house.ReadBackRecord();
         Assert.True(GameDataMgr._ChapterData!.End);
         Assert.All(new[] { "C2_House_Statue", "C2_House_Offering", "C2_House_Maze", "C2_House_Leave" }, key => Assert.True(GameDataMgr.IsDoOperation(key, false), key));
         Assert.Equal(3, GameDataMgr._GloablUserData!.NowChapter);
@@ -89,11 +84,11 @@ public class ChapterTwoPlayTests
         bag.SelectItem(bag.GetItemByID("C2_Oil"));
         bag._bagCompound!.Btn_Compound();
         bag._bagCompound._CompoundGetItem!.Btn_GetItem();
-        ReadChats(house);
+        house.ReadChats();
         bag.Btn_CloseItemInfo();
         bag.SelectItem(bag.GetItemByID("C2_LitLamp"));
         coffin.OnTap();
-        ReadChats(house);
+        house.ReadChats();
         Assert.True(GameDataMgr.IsDoOperation("C2_Hall_Coffin", false));
 
         C2_LeavePopOp page = house.Scene.Find("Pop/RegisterPop/Page")!.GetComponent<C2_LeavePopOp>()!;
@@ -101,26 +96,10 @@ public class ChapterTwoPlayTests
         house.Game.Seconds(0.6f);
         bag.SelectItem(bag.GetItemByID("C2_InkStone"));
         page.OnTap();
-        ReadChats(house);
+        house.ReadChats();
         Assert.True(GameDataMgr.IsDoOperation("C2_Hall_Rubbing", false));
         Assert.True(bag.HasItem("C2_RegisterPage"));
         Assert.Empty(Tindrel.UI.Popups.PopMgr.Instance.OpenedPops);
-    }
-
-    /// <summary>Lets the chain run, reading every chat it starts, until none has started for a while.</summary>
-    private static void ReadChats(HouseWorld house)
-    {
-        for (int quiet = 0; quiet < 3;)
-        {
-            house.Game.Seconds(0.5f);
-            if (!Window_Chat.isOpen)
-            {
-                quiet++;
-                continue;
-            }
-            quiet = 0;
-            WindowManager.Instance?.FindWindow<Window_Chat>()?.Btn_ContentClick();
-        }
     }
 
     private static void SolveAll(HouseWorld house, params string[] locks)

@@ -9,18 +9,22 @@ using Tindrel.UI.Windows;
 
 namespace Tindrel.Tests.Puzzles.Chapters;
 
-/// <summary>The shipped game started on a data folder whose prologue is complete, with a chapter (2 unless named) open, on the manual clock.</summary>
+/// <summary>The shipped game started on a data folder whose prologue is complete, with a chapter (2 unless told) open, on the manual clock.</summary>
 internal sealed class HouseWorld
 {
-    private readonly int _chapter;
-
-    private HouseWorld(FlowWorld game, int chapter)
+    private HouseWorld(FlowWorld game, int chapter, string title)
     {
         Game = game;
-        _chapter = chapter;
+        Chapter = chapter;
+        Title = title;
     }
 
     public FlowWorld Game { get; }
+
+    public int Chapter { get; }
+
+    /// <summary>The text on the cover while the chapter's first scene was being readied (its title on a first visit).</summary>
+    public string Title { get; }
 
     public string DataFolder => Game.DataFolder;
 
@@ -37,7 +41,7 @@ internal sealed class HouseWorld
     }
 
     /// <summary>The game closed and opened again on the same folder, the same chapter continued.</summary>
-    public HouseWorld Restart() => Reopen(Game.Restart(), _chapter);
+    public HouseWorld Restart() => Reopen(Game.Restart(), Chapter);
 
     public void EnterScene(int index, string name)
     {
@@ -89,12 +93,56 @@ internal sealed class HouseWorld
         Game.Seconds(0.8f);
     }
 
+    /// <summary>Gives the item when the bag lacks it and selects it, as a tap on its bag slot does.</summary>
+    public void Hold(string id)
+    {
+        Window_Main bag = Window_Main.GetWindow()!;
+        if (!bag.HasItem(id))
+        {
+            bag.GetItem(id, false, false);
+        }
+        bag.Btn_CloseItemInfo();
+        bag.UnSelect(null);
+        bag.SelectItem(bag.GetItemByID(id));
+        Game.Seconds(0.1f);
+    }
+
+    /// <summary>Shuts the game down and starts it again on the same folder, with the chapter's record read back from disk.</summary>
+    public void ReadBackRecord()
+    {
+        GameDataSaveHelper.Stop();
+        Game.World.Shutdown();
+        var reopened = FlowWorld.Create(dataFolder: DataFolder);
+        GameMgr manager = reopened.Start();
+        Assert.True(reopened.StepUntil(() => manager.State == GameMgrState.Started));
+        GameDataMgr.LoadChapterData(Chapter, false);
+    }
+
+    /// <summary>Lets the chain run, reading every chat it starts, until none has started for a while.</summary>
+    public void ReadChats()
+    {
+        for (int quiet = 0; quiet < 3;)
+        {
+            Game.Seconds(0.5f);
+            if (!Window_Chat.isOpen)
+            {
+                quiet++;
+                continue;
+            }
+            quiet = 0;
+            WindowManager.Instance?.FindWindow<Window_Chat>()?.Btn_ContentClick();
+        }
+    }
+
+    /// <summary>
+    /// Starts chapter 2 from the title; a later chapter as its title card does once its ad is settled
+    /// (the card's ad has tests of its own), past the last-chapter bound as the developer start is.
+    /// </summary>
     private static HouseWorld Reopen(FlowWorld game, int chapter)
     {
         GameMgr manager = game.Start();
         Assert.True(game.StepUntil(() => manager.State == GameMgrState.Started));
         Assert.True(game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Start>()?.isOpen == true));
-        // A later chapter opens as the developer start does, past the chapter card and the last-chapter bound.
         if (chapter == 2)
         {
             ChapterMgr.StartChapterWithAd(chapter, false);
@@ -104,7 +152,9 @@ internal sealed class HouseWorld
             GameDataMgr.NowChapter = chapter;
             ChapterMgr.StartChapter(chapter, false, null);
         }
-        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay));
-        return new HouseWorld(game, chapter);
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null));
+        string title = UITransition._Instance?.m_ShowText?.Text ?? "";
+        Assert.True(game.StepUntil(() => !UITransition.IsPlay));
+        return new HouseWorld(game, chapter, title);
     }
 }
