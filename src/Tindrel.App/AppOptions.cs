@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tindrel.Core;
 
 namespace Tindrel.App;
 
@@ -14,6 +15,7 @@ public sealed class AppOptions
     public int WindowHeight { get; private set; } = 640;
     public string? Screen { get; private set; }
     public bool Release { get; private set; }
+    public ChannelID? Channel { get; private set; }
 
     public const string Usage = """
         usage: Tindrel.App [options]
@@ -25,6 +27,7 @@ public sealed class AppOptions
           --width <w> --height <h>  window size in pixels
           --screen <bundle/name>    open this template as the first screen
           --release                 use the release build settings (BuildSet.release)
+          --channel <name>          play as this distribution channel (GooglePlay, TapTap, M4399, ...)
         """;
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -46,6 +49,7 @@ public sealed class AppOptions
                 case "--height": options.WindowHeight = PositiveInt(arg, Value()); break;
                 case "--screen": options.Screen = Value(); break;
                 case "--release": options.Release = true; break;
+                case "--channel": options.Channel = ChannelOf(Value()); break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }
@@ -59,6 +63,11 @@ public sealed class AppOptions
         }
         return options;
     }
+
+    private static ChannelID ChannelOf(string name) =>
+        Enum.TryParse(name, ignoreCase: false, out ChannelID channel) && Enum.IsDefined(channel) && !int.TryParse(name, out _)
+            ? channel
+            : throw new ArgumentException($"--channel needs a channel name such as GooglePlay, TapTap or M4399, not '{name}'");
 
     private static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value > 0

@@ -1,3 +1,4 @@
+using Tindrel.Account.RealName;
 using Tindrel.App;
 using Tindrel.Core;
 using Tindrel.Engine;
@@ -36,6 +37,11 @@ if (options.Headless)
     world.App.IsInternetReachable = true;
     AndroidJavaClassMgr.Use(new DesktopBridge());
     VIVOAdsMgr.UseLocalNetwork(new LocalAdNetwork());
+    TapTap.UseLogin(new LocalTapTapLogin());
+    if (options.Channel is { } channel)
+    {
+        Tools.SetChannelID(channel);
+    }
     GameEntry.Start(world, options.Screen);
     new EngineHost(world, new NullRenderBackend(), new StopwatchClock()).Run(options.Frames);
     return 0;
@@ -71,6 +77,11 @@ using (backend)
     world.App.IsInternetReachable = true;
     AndroidJavaClassMgr.Use(new DesktopBridge());
     VIVOAdsMgr.UseLocalNetwork(new LocalAdNetwork());
+    TapTap.UseLogin(new LocalTapTapLogin());
+    if (options.Channel is { } channel)
+    {
+        Tools.SetChannelID(channel);
+    }
     GameEntry.Start(world, options.Screen);
     bool screenshotSaved = true;
     new EngineHost(world, backend.RenderBackend, new StopwatchClock()).Run(options.Frames, frame =>

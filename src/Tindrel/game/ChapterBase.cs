@@ -185,7 +185,7 @@ public class ChapterBase : Behaviour
     public void SaveEnd()
     {
         GameDataMgr._ChapterData?.SetEnd();
-        if (Authentication_Flow.isAuth())
+        if (Authentication_Flow.isAuth)
         {
             AnalyticsGA.ChapterCompleted(m_Index.ToString(CultureInfo.InvariantCulture));
         }

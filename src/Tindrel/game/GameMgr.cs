@@ -76,7 +76,7 @@ public sealed class GameMgr : MonoSingleton<GameMgr>
         State = GameMgrState.Authenticating;
         CosMgr.Instance.Init(CosMgr.CosProjectName.other, Path.Join(World.App.PersistentDataPath, CloudSaveFolder), CosMgr.CosRegionType.CN);
         TSDK.Instance?.Init();
-        GameDataMgr.IsPlayerAuthenticated = Authentication_Flow.isAuth;
+        GameDataMgr.IsPlayerAuthenticated = () => Authentication_Flow.isAuth;
         AuthenticationCfg.StartFetch();
         Authentication_Flow.Init(ShowLogo);
     }

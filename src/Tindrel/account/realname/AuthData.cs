@@ -14,6 +14,11 @@ public static class AuthData
     public const string IdNumberKey = "AuthenticationIdNumber";
     public const string SuccessKey = "AuthenticationSuc";
     public const string PiKey = "AuthenticationPi";
+    public const string CosGetUserKey = "AuthCosGetUser";
+    public const string NonageKey = "AuthenticationNonage";
+
+    /// <summary>TapTap's anti-addiction service passed this device's player (its own state: no identity is made up for it).</summary>
+    public const string TapTapPassKey = "TapTapAntiPass";
 
     /// <summary>The stand-in identity of builds that need no real-name check.</summary>
     public const string PlaceholderName = "TapTap实名";
@@ -41,6 +46,30 @@ public static class AuthData
     public static void SaveAuthentication() => SaveAuthentication(PlaceholderName, PlaceholderIdNumber);
 
     public static void SaveAuthenticationSuc() => Store.SetString(SuccessKey, "1");
+
+    /// <summary>
+    /// Records a pass of TapTap's anti-addiction service: consent and a passed check, without a name or
+    /// number, so the player counts as verified while the minors' rule and TapTap's service still run at the next start.
+    /// </summary>
+    public static void SaveTapTapPass()
+    {
+        Store.SetString(AgreementKey, "1");
+        Store.SetString(TapTapPassKey, "1");
+        SaveAuthenticationSuc();
+        TalkingDataInit.Init();
+    }
+
+    public static bool IsTapTapPass() => Store.GetString(TapTapPassKey, "") == "1";
+
+    /// <summary>The cloud copy of the user record has been fetched once, or this channel keeps none.</summary>
+    public static bool IsGetCosUser() => !IsUseAuthUser() || Store.GetInt(CosGetUserKey, 0) > 0;
+
+    public static void SaveGetCosUserState() => Store.SetInt(CosGetUserKey, 1);
+
+    /// <summary>The age of the stored number, as the minors' rule computes it.</summary>
+    public static int CalculateAge() => Pop_NonageTip.CalculateAge(GetIDNumber());
+
+    public static long GetServerTime() => Tools.GetNowTimeStamp();
 
     /// <summary>The stored name; empty when absent or when it does not decipher.</summary>
     public static string GetName() => IdentityCipher.Unprotect(Store.GetString(NameKey, "")) ?? "";

@@ -15,7 +15,7 @@ public static class AnalyzeInit
 {
     public static void Init()
     {
-        if (Authentication_Flow.isAuth() || Tools.IsGooglePlayOrIOS())
+        if (Authentication_Flow.isAuth || Tools.IsGooglePlayOrIOS())
         {
             TalkingDataInit.Init();
         }

@@ -196,7 +196,7 @@ public class Window_GameCW : WindowBase
     {
         ArgumentNullException.ThrowIfNull(_game);
         _game.Open();
-        if (Authentication_Flow.isAuth())
+        if (Authentication_Flow.isAuth)
         {
             AnalyticsGA.SkipGame("G_" + _game.SkipId);
         }

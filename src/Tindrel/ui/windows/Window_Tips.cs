@@ -220,7 +220,7 @@ public class Window_Tips : WindowBase
             return;
         }
         BuyTip(tip);
-        if (Authentication_Flow.isAuth())
+        if (Authentication_Flow.isAuth)
         {
             AnalyticsGA.BuyTip("T_" + tip.ID);
         }

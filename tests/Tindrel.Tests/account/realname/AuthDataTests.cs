@@ -21,7 +21,7 @@ public class AuthDataTests
         Assert.DoesNotContain(person.Number[..17], prefs, StringComparison.Ordinal);
         world.Restart();
         Assert.Equal((person.Name, person.Number), (AuthData.GetName(), AuthData.GetIDNumber()));
-        Assert.True(Authentication_Flow.isAuth());
+        Assert.True(Authentication_Flow.isAuth);
     }
 
     [Fact]

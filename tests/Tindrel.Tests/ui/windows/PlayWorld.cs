@@ -124,13 +124,9 @@ internal sealed class PlayWorld
 
     private void StartGame()
     {
+        // The window tests play as a verified adult who has consented; the gate's own steps have tests of their own.
+        AuthData.SaveAuthentication();
         GameEntry.Start(World);
-        // Channels that ask for consent wait for the player's agreement before the logo.
-        StepUntil(() => Authentication_Flow.IsWaitingForConsent || GameMgr.Instance?.State == GameMgrState.Started, frames: 10);
-        if (Authentication_Flow.IsWaitingForConsent)
-        {
-            Authentication_Flow.AgreePrivacy();
-        }
         Assert.True(StepUntil(() => GameMgr.Instance?.State == GameMgrState.Started, frames: 3000));
     }
 
