@@ -38,7 +38,7 @@ public class AnalyticsEventGateTests
     public void Progress_and_skip_events_are_sent_only_for_an_authenticated_player(bool authenticated)
     {
         // Chapter completion, a level key point and a skipped puzzle report only once the player has passed real-name authentication.
-        PlayWorld.InChapter(2, channel: "TapTap");
+        PlayWorld.InChapter(2, channel: "TapTap", verified: false);
         if (authenticated)
         {
             AuthData.SaveAuthentication("测试", AuthData.PlaceholderIdNumber);

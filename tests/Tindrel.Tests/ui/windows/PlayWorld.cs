@@ -51,25 +51,29 @@ internal sealed class PlayWorld
 
     /// <summary>A started game whose prologue is complete, with the title open.</summary>
     public static PlayWorld AtTitle(int maxChapter = 0, SystemLanguage language = SystemLanguage.ChineseSimplified, string? channel = null,
+        params (string Bundle, string File, string Text)[] files) => AtTitle(true, maxChapter, language, channel, files);
+
+    /// <summary>The same; unless <paramref name="verified"/>, the player has only consented and has not passed real-name authentication.</summary>
+    public static PlayWorld AtTitle(bool verified, int maxChapter = 0, SystemLanguage language = SystemLanguage.ChineseSimplified, string? channel = null,
         params (string Bundle, string File, string Text)[] files)
     {
         string content = maxChapter > 0 || channel is not null || files.Length > 0 ? PackCopy(maxChapter, channel, files) : ContentPackLocator.Root;
         var first = new PlayWorld(content, NewFolder(), language);
-        first.StartGame();
+        first.StartGame(verified);
         Global.CompletePrologue();
         GameDataSaveHelper.Stop();
         first.World.Shutdown();
         var game = new PlayWorld(content, first.DataFolder, language);
-        game.StartGame();
+        game.StartGame(verified);
         Assert.True(game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Start>()?.isOpen == true), game.LogText());
         game.Seconds(0.6f);
         return game;
     }
 
     /// <summary>The title, then chapter <paramref name="chapter"/> on screen with its cover gone.</summary>
-    public static PlayWorld InChapter(int chapter, string? channel = null)
+    public static PlayWorld InChapter(int chapter, string? channel = null, bool verified = true)
     {
-        PlayWorld game = AtTitle(channel: channel);
+        PlayWorld game = AtTitle(verified, channel: channel);
         ChapterMgr.StartChapterWithAd(chapter, false);
         Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay, frames: 3000), game.LogText());
         return game;
@@ -122,10 +126,17 @@ internal sealed class PlayWorld
     /// <summary>The message box when it is open, else null.</summary>
     public static Window_CW? OpenBox() => Window_CW.GetWindow() is { isOpen: true } box ? box : null;
 
-    private void StartGame()
+    private void StartGame(bool verified)
     {
-        // The window tests play as a verified adult who has consented; the gate's own steps have tests of their own.
-        AuthData.SaveAuthentication();
+        // The window tests play as a player who has consented, by default a verified adult; the gate's own steps have tests of their own.
+        if (verified)
+        {
+            AuthData.SaveAuthentication();
+        }
+        else
+        {
+            AuthData.SaveAgreement(true);
+        }
         GameEntry.Start(World);
         Assert.True(StepUntil(() => GameMgr.Instance?.State == GameMgrState.Started, frames: 3000));
     }
