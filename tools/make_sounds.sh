@@ -63,3 +63,23 @@ make chapter7_sound/fox_laugh.wav synth 0.12 sine 900-1300 vol 0.2 fade 0 0.12 0
 make chapter7_sound/lantern_out.wav synth 0.5 pinknoise vol 0.2 lowpass 900 fade 0.02 0.5 0.45
 make chapter7_sound/Bgm7_1.wav synth 6 sine 73.4 sine 110 sine 146.8 remix - vol 0.25 tremolo 0.2 45
 echo "make_sounds: done"
+
+# The priest's hut.
+# A low drone with a slow beat under it, smoke-dark.
+make chapter5_sound/Bgm5_1.wav synth 6 sine 58.3 sine 87.3 remix - vol 0.28 tremolo 0.25 55
+# Drawing water: a splash far down the well, then the rope.
+make chapter5_sound/water_draw.wav synth 0.4 pinknoise vol 0.35 lowpass 1400 fade 0.01 0.4 0.3 pad 0.1 0 \
+    : synth 0.3 brownnoise vol 0.4 lowpass 500 fade 0.02 0.3 0.2
+# Pouring into the pot: a gurgle of noise through a wavering band.
+make chapter5_sound/water_pour.wav synth 0.9 pinknoise vol 0.3 bandpass 900 400 tremolo 9 50 fade 0.05 0.9 0.3
+# Paper catching fire: a soft rush with crackles.
+make chapter5_sound/fire_burn.wav synth 1.2 brownnoise vol 0.45 lowpass 1800 tremolo 13 40 fade 0.1 1.2 0.5
+# Glass breaking: a bright burst that rings off.
+make chapter5_sound/glass_break.wav synth 0.5 whitenoise vol 0.35 highpass 2500 fade 0 0.5 0.45 \
+    : synth 0.6 sine 3520 sine 4186 remix - vol 0.15 fade 0 0.6 0.55
+# A fingertip pressed on a joint: a small dull tap.
+make chapter5_sound/finger_tap.wav synth 0.07 brownnoise vol 0.7 lowpass 700 fade 0 0.07 0.06
+# The brush drawing a stroke: a dry whisper.
+make chapter5_sound/brush_stroke.wav synth 0.6 pinknoise vol 0.2 bandpass 3000 1500 fade 0.1 0.6 0.3
+# A page of the notebook turning.
+make chapter5_sound/page_turn.wav synth 0.25 pinknoise vol 0.3 highpass 1500 fade 0.03 0.25 0.18

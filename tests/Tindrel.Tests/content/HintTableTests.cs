@@ -7,8 +7,9 @@ public class HintTableTests
 {
     private static readonly string[] SavedKeyFields = { "m_OperationName", "m_OPName", "m_OpreationName" };
 
-    private static IEnumerable<JObject> Hints() =>
-        JObject.Parse(File.ReadAllText(Path.Combine(ContentPackLocator.Root, "bundles", "gamedatas", "TipConfig.json")))["datas"]!.Children<JObject>();
+    private static readonly string Tables = Path.Combine(ContentPackLocator.Root, "bundles", "gamedatas");
+
+    private static IEnumerable<JObject> Hints() => PackReferences.Rows(Tables, "TipConfig").OfType<JObject>();
 
     [Fact]
     public void Every_hint_picture_in_a_chapter_s_bundle_is_shown_by_its_hint()
@@ -36,8 +37,7 @@ public class HintTableTests
             JObject root = JObject.Parse(File.ReadAllText(template));
             stored.UnionWith(SavedKeyFields.SelectMany(field => root.SelectTokens("$.." + field)).Select(token => (string?)token).OfType<string>());
         }
-        JObject items = JObject.Parse(File.ReadAllText(Path.Combine(ContentPackLocator.Root, "bundles", "gamedatas", "BagItemCfgs.json")));
-        stored.UnionWith(items.SelectTokens("$..CompoundName").Select(token => "compound_" + (string?)token));
+        stored.UnionWith(PackReferences.Rows(Tables, "BagItemCfgs").SelectMany(item => item.SelectTokens("$..CompoundName")).Select(token => "compound_" + (string?)token));
 
         string[] unknown = Hints().SelectMany(h => h["Condition"]!.Values<string>()).OfType<string>().Where(key => !stored.Contains(key)).ToArray();
 

@@ -74,8 +74,11 @@ internal static class PackReferences
         }
     }
 
-    private static IEnumerable<JToken> Rows(string tables, string name) =>
-        JObject.Parse(File.ReadAllText(Path.Combine(tables, name + ".json")))["datas"] as JArray ?? [];
+    /// <summary>The rows of a table: its main file, then its part files ("LanguageCfgs.chapter5.json") in name order, as the game loads them.</summary>
+    internal static IEnumerable<JToken> Rows(string tables, string name) =>
+        new[] { Path.Combine(tables, name + ".json") }
+            .Concat(Directory.EnumerateFiles(tables, name + ".*.json").Order(StringComparer.Ordinal))
+            .SelectMany(file => JObject.Parse(File.ReadAllText(file))["datas"] as JArray ?? []);
 
     // An empty name means "no picture"; found pictures give "", which the caller drops.
     private static string Picture(string bundles, string bundle, string? name, string where) =>

@@ -24,6 +24,7 @@ public sealed class PackReferencesTests : IDisposable
     [InlineData("room/Room.tpl.json", """{ "name": "Room", "components": [ { "type": "Image", "sprite": { "asset": "items/key" } } ] }""", "items/key")]
     [InlineData("room/glow.clip.json", """{ "tracks": [ { "path": "", "property": "sprite", "keys": [ { "t": 0, "v": "flame" } ] } ] }""", "room/flame")]
     [InlineData("gamedatas/BagItemCfgs.json", """{ "datas": [ { "ID": "C2_Key", "ChapterID": 2, "ItemPicName": "c2_key" } ] }""", "chapter2_item/c2_key")]
+    [InlineData("gamedatas/BagItemCfgs.chapter2.json", """{ "datas": [ { "ID": "C2_Key", "ChapterID": 2, "ItemPicName": "c2_key" } ] }""", "chapter2_item/c2_key")]
     [InlineData("gamedatas/TipConfig.json", """{ "datas": [ { "ID": "2_1", "TipPicName": "tip_2_1" } ] }""", "chapter2_tip/tip_2_1")]
     [InlineData("gamedatas/ChatCfgs.json", """{ "datas": [ { "ID": "Chat", "View": [ { "ChatTextID": "Line", "ChatRole": "Role_A", "ChatFaceType": "fear" } ] } ] }""", "textures/role_a_fear")]
     public void A_named_picture_missing_from_the_pack_is_reported(string file, string json, string expected)

@@ -118,10 +118,13 @@ internal sealed class HouseWorld
         GameDataMgr.LoadChapterData(Chapter, false);
     }
 
-    /// <summary>Lets the chain run, reading every chat it starts, until none has started for a while.</summary>
-    public void ReadChats()
+    /// <summary>
+    /// Lets the chain run, reading every chat it starts, until none has started for <paramref name="quietSeconds"/>
+    /// (longer for chains whose clips play before their chat).
+    /// </summary>
+    public void ReadChats(float quietSeconds = 1.5f)
     {
-        for (int quiet = 0; quiet < 3;)
+        for (int quiet = 0; quiet < quietSeconds / 0.5f;)
         {
             Game.Seconds(0.5f);
             if (!Window_Chat.isOpen)
