@@ -5,7 +5,7 @@ namespace Tindrel.Tests.Content;
 /// <summary>The hint table against the pack: each hint's picture is shown, and each hint can be marked done by play.</summary>
 public class HintTableTests
 {
-    private static readonly string[] SavedKeyFields = { "m_OperationName", "m_OPName", "m_OpreationName" };
+    private static readonly string[] SavedKeyFields = { "m_OperationName", "m_OPName", "m_OpreationName", "m_OpName", "m_OpCompleteName", "m_OPName1", "m_OPName2", "m_QJOP" };
 
     private static readonly string Tables = Path.Combine(ContentPackLocator.Root, "bundles", "gamedatas");
 
