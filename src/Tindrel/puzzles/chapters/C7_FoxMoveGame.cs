@@ -108,9 +108,16 @@ public class C7_FoxMoveGame : GameBase
         }
     }
 
-    /// <summary>Plays the light animation; the shuffling starts when it ends.</summary>
+    /// <summary>
+    /// Plays the light animation; the shuffling starts when it ends. Ignored while the boxes shuffle, so
+    /// the light never points at a cell the right box has left.
+    /// </summary>
     public void StartGame()
     {
+        if (isStart)
+        {
+            return;
+        }
         if (!m_LightAnim.IsAlive())
         {
             StartAnimEnd();

@@ -120,7 +120,7 @@ public class ChapterSixLockTests
         GameDataMgr.SaveOperation("C6_Yard_Censer", "1");
         blocks.Btn_HornClick(0);
         blocks.Btn_HornClick(0);
-        HallPlay.ReadChats(house);
+        house.ReadChats();
         Assert.True(HallPlay.Done("C6_Yard_Door"));
     }
 

@@ -42,26 +42,10 @@ internal static class HallPlay
         bag.SelectItem(bag.GetItemByID(item));
     }
 
-    /// <summary>Lets a chain run, reading every chat it starts, until none has started for a while.</summary>
-    public static void ReadChats(HouseWorld house)
-    {
-        for (int quiet = 0; quiet < 3;)
-        {
-            house.Game.Seconds(0.5f);
-            if (!Window_Chat.isOpen)
-            {
-                quiet++;
-                continue;
-            }
-            quiet = 0;
-            WindowManager.Instance?.FindWindow<Window_Chat>()?.Btn_ContentClick();
-        }
-    }
-
     public static void Tap(HouseWorld house, string path)
     {
         house.Scene.Find(path)!.GetComponent<OperationItem>()!.OnTap();
-        ReadChats(house);
+        house.ReadChats();
     }
 
     public static string TopTip() => Tindrel.UI.Components.UITopFloatText.Instance?.m_Text?.Text ?? "";

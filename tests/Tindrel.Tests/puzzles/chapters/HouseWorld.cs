@@ -43,6 +43,15 @@ internal sealed class HouseWorld
     /// <summary>The game closed and opened again on the same folder, the same chapter continued.</summary>
     public HouseWorld Restart() => Reopen(Game.Restart(), Chapter);
 
+    /// <summary>Opens <paramref name="chapter"/> as the developer start does, past the chapter card and the last-chapter bound, and waits for its first scene.</summary>
+    public void StartChapter(int chapter)
+    {
+        ChapterMgr.nowChapter?.Close();
+        GameDataMgr.NowChapter = chapter;
+        ChapterMgr.StartChapter(chapter, false, null);
+        Assert.True(Game.StepUntil(() => ChapterMgr.nowChapter?.m_Index == chapter && ChapterMgr.nowChapter.m_NowScene is not null && !UITransition.IsPlay));
+    }
+
     public void EnterScene(int index, string name)
     {
         ChapterMgr.nowChapter!.EnterScene(index, null, false);

@@ -1,14 +1,15 @@
 using Tindrel.Game;
 using Tindrel.Game.Data;
 using Tindrel.Puzzles.Chapters;
+using Tindrel.UI.Components;
 using Tindrel.UI.Windows;
 
 namespace Tindrel.Tests.Puzzles.Chapters;
 
-public class ChapterSixPlayTests
+public class LastChaptersPlayTests
 {
     [Fact]
-    public void The_ancestral_hall_is_played_from_its_yard_to_the_back_door_and_the_chapter_ends()
+    public void The_ancestral_hall_and_the_ferry_temple_are_played_through_to_the_closing_notice()
     {
         HouseWorld house = HouseWorld.Begin(6);
         Assert.Equal("C6_HallYard", house.Scene.Name);
@@ -16,11 +17,27 @@ public class ChapterSixPlayTests
         house.Press("GoIn", "C6_Hall");
         PlayHall(house);
 
-        Assert.True(house.Game.StepUntil(() => GameDataMgr._ChapterData?.End == true, frames: 600), "the chapter did not end");
+        Assert.True(house.Game.StepUntil(() => GameDataMgr._ChapterData?.End == true, frames: 600), "the hall's chapter did not end");
         Assert.Equal(7, GameDataMgr._GloablUserData!.NowChapter);
-        Assert.True(house.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Notice>()?.isOpen == true
-            || ChapterMgr.nowChapter?.m_Index == 7, frames: 900), "neither the closing notice nor the ferry temple followed");
+        Assert.True(house.Game.StepUntil(() => NoticeOpen() || ChapterMgr.nowChapter?.m_Index == 7, frames: 900), "neither the closing notice nor the ferry temple followed");
+        if (ChapterMgr.nowChapter?.m_Index != 7)
+        {
+            // The chapters before the hall are not all in the pack yet, so its end is the last one; the temple opens as the developer start does.
+            WindowManager.Instance!.FindWindow<Window_Notice>()!.Close();
+            house.StartChapter(7);
+        }
+        Assert.True(house.Game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene?.Object.Name == "C7_Ferry" && !UITransition.IsPlay, frames: 900));
+        house.Game.Seconds(0.3f);
+        FerryPlay.Landing(house);
+        FerryPlay.Temple(house);
+        FerryPlay.River(house);
+
+        Assert.True(house.Game.StepUntil(NoticeOpen, frames: 900), "no closing notice after the river");
+        Assert.True(GameDataMgr._ChapterData!.End);
+        Assert.Equal(8, GameDataMgr._GloablUserData!.NowChapter);
     }
+
+    private static bool NoticeOpen() => WindowManager.Instance?.FindWindow<Window_Notice>()?.isOpen == true;
 
     /// <summary>
     /// The yard: the blocks thrown as the board shows do nothing before the incense burns; the incense
@@ -43,7 +60,7 @@ public class ChapterSixPlayTests
 
         blocks.Btn_HornClick(5);
         blocks.Btn_HornClick(5);
-        HallPlay.ReadChats(house);
+        house.ReadChats();
         Assert.True(HallPlay.Done("C6_Yard_Door"));
         Assert.True(house.Scene.Find("GoIn")!.ActiveSelf);
     }
