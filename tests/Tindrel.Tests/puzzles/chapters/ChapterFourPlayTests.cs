@@ -17,6 +17,10 @@ public class ChapterFourPlayTests
         Assert.Equal("C4_PathFoot", path.Scene.Name);
         Window_Main bag = Window_Main.GetWindow()!;
 
+        C5_ContinuousClick stones = path.Lock<C5_ContinuousClick>("Lock_Stones");
+        path.Open(stones);
+        path.Taps(stones, Tindrel.Tests.Puzzles.Room.RoomSolvers.Stroke(stones));
+        path.WaitOpened(stones);
         path.Scene.Find("Ball")!.GetComponent<OperationItem>()!.OnTap();
         path.ReadChats();
         C4_BallNoIN niche = path.Scene.Find("Niche")!.GetComponent<C4_BallNoIN>()!;
@@ -81,7 +85,7 @@ public class ChapterFourPlayTests
 
         path.ReadBackRecord();
         Assert.True(GameDataMgr._ChapterData!.End);
-        Assert.All(new[] { "C4_Mt_Climb", "C4_Mt_Shoe", "C4_Mt_BallRoll", "C4_Mt_Lion", "C4_Mt_Hidden", "C4_Mt_Leave" }, key => Assert.True(GameDataMgr.IsDoOperation(key, false), key));
+        Assert.All(new[] { "C4_Mt_Stones", "C4_Mt_Climb", "C4_Mt_Shoe", "C4_Mt_BallRoll", "C4_Mt_Lion", "C4_Mt_Hidden", "C4_Mt_Leave" }, key => Assert.True(GameDataMgr.IsDoOperation(key, false), key));
         Assert.Equal("1", GameDataMgr.GetOperationValue("C4_Mt_LionRoute", ""));
     }
 }

@@ -86,6 +86,31 @@ public class MountainPathTests
         Assert.InRange(climb.m_CurrentNum, 5f, 5.5f);
     }
 
+    [Fact]
+    public void The_ball_in_the_stream_is_reached_only_over_the_stepping_stones_in_one_stroke()
+    {
+        // Before the crossing the ball only gets its tip; heading straight across strands the stroke, the one stroke from the bank opens the lock and the ball is taken.
+        HouseWorld house = HouseWorld.Begin(4);
+        OperationItem ball = house.Scene.Find("Ball")!.GetComponent<OperationItem>()!;
+        ball.OnTap();
+        Assert.Equal(LanguageMgr.GetText("C4_Mt_Tip_BallFar"), TopTip());
+        Assert.False(Window_Main.GetWindow()!.HasItem("C4_Ball"));
+
+        C5_ContinuousClick stones = house.Lock<C5_ContinuousClick>("Lock_Stones");
+        house.Open(stones);
+        house.Taps(stones, new[] { 1, 2, 6, 5, 4 }.Select(cell => stones.m_NInitClick.IndexOf(cell)));
+        Assert.False(stones.IsWon);
+        stones.ReStart();
+        house.Taps(stones, Tindrel.Tests.Puzzles.Room.RoomSolvers.Stroke(stones));
+        house.WaitOpened(stones);
+        Assert.True(GameDataMgr.IsDoOperation("C4_Mt_Stones", false));
+
+        ball.OnTap();
+        house.ReadChats();
+        Assert.True(Window_Main.GetWindow()!.HasItem("C4_Ball"));
+        Assert.Contains("Chat_C4_Stones", Window_Chat.StartedChats);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
