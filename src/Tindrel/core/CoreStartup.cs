@@ -16,6 +16,7 @@ public static class CoreStartup
         _ = Tools.IsDev();
         // Early, so a build without a key of its own says so in its first log line and a bad key stops the start.
         DataKeySetting.Settle();
+        _ = Account.CloudSave.AccountKeys.RecordKey.Value;
         _ = Platform.IsDebug;
         _ = Tools.Channel;
         _ = Log.ForceOpenLog;

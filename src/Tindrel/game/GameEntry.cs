@@ -24,6 +24,7 @@ public static class GameEntry
     public static EngineObject? Start(World world, string? screen = null)
     {
         CoreStartup.Run();
+        Services.Dev.DevelopeManager.InitAuto();
         if (screen is not null)
         {
             return OpenScreen(world, screen);

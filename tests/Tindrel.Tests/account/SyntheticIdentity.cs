@@ -34,7 +34,8 @@ internal sealed record SyntheticIdentity(string Name, string Number)
     public string Pi => RealNameDesk.PiOf(Ai);
 
     /// <summary>Every text of these identities that must never reach a log.</summary>
-    public static IEnumerable<string> Secrets => All.SelectMany(p => new[] { p.Name, p.Number, p.Ai, p.Pi });
+    public static IEnumerable<string> Secrets => All.SelectMany(p => new[] { p.Name, p.Number, p.Ai, p.Pi })
+        .Concat(Tindrel.Account.RealName.AuthenticationTest.Identities.SelectMany(p => new[] { p.Name, p.Number, Tools.md5(p.Number) }));
 
     public static string WithCheck(string body17)
     {

@@ -1,19 +1,20 @@
 using Tindrel.Engine;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Input;
 
 namespace Tindrel.Tests.Core;
 
 /// <summary>Fresh worlds for the framework tests, with their own data folder, content pack and log.</summary>
 internal sealed class CoreWorld
 {
-    private CoreWorld(string dataFolder, string contentRoot)
+    private CoreWorld(string dataFolder, string contentRoot, IInputSource? input = null)
     {
         DataFolder = dataFolder;
         ContentRoot = contentRoot;
         Log = new MemoryLogSink();
         EngineLog.Sink = Log;
-        World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = contentRoot });
+        World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = contentRoot, Input = input });
     }
 
     public World World { get; }
@@ -25,7 +26,7 @@ internal sealed class CoreWorld
     public MemoryLogSink Log { get; }
 
     /// <summary>A world over an empty content pack (no build settings: a release build's defaults).</summary>
-    public static CoreWorld Create(string? buildSet = null, string? dataFolder = null)
+    public static CoreWorld Create(string? buildSet = null, string? dataFolder = null, IInputSource? input = null)
     {
         string root = NewFolder();
         Directory.CreateDirectory(Path.Combine(root, "content", "bundles"));
@@ -35,7 +36,7 @@ internal sealed class CoreWorld
         {
             File.WriteAllText(Path.Combine(resources, "BuildSet.json"), buildSet);
         }
-        return new CoreWorld(dataFolder ?? Path.Combine(root, "data"), Path.Combine(root, "content"));
+        return new CoreWorld(dataFolder ?? Path.Combine(root, "data"), Path.Combine(root, "content"), input);
     }
 
     /// <summary>A second world over the same folders: the game started again.</summary>

@@ -10,7 +10,9 @@ namespace Tindrel.Account.CloudSave;
 /// </summary>
 public static class AccountKeys
 {
-    public static readonly BuildSecret RecordKey = new("用户记录密钥", "user record key", "TINDREL_USER_RECORD_KEY", "userRecordKey", "TindrelRecordKey", 16);
+    public static readonly BuildSecret RecordKey = new(
+        "用户记录密钥", "record key", CosSetting.RecordKeyVariable, CosSetting.RecordKeyMember, CosSetting.DevelopmentRecordKey, CosSetting.RecordKeyLength);
 
-    public static readonly BuildSecret CredentialTagWord = new("临时密钥标记词", "key-request tag word", "TINDREL_COS_TAG_WORD", "cosTagWord", "tindrel-test-tag", 0);
+    public static readonly BuildSecret CredentialTagWord = new(
+        "临时密钥标记词", "key-request tag word", CosSetting.TagWordVariable, CosSetting.TagWordMember, CosSetting.DevelopmentTagWord, 0);
 }

@@ -186,7 +186,8 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
 
     protected override void Update()
     {
-        if (World.Current.Input.GetKeyUp(Key.Escape))
+        // A developer build's panel takes Escape; quitting on it too would end every panel session.
+        if (World.Current.Input.GetKeyUp(Key.Escape) && !Dev.DevelopeManager.TakesEscape)
         {
             ExitGame();
         }

@@ -1,0 +1,24 @@
+using System.Globalization;
+using Tindrel.Core;
+using Tindrel.Engine.Time;
+
+namespace Tindrel.Services.Dev;
+
+/// <summary>The root page's play-time labels: the total play time and this run's seconds.</summary>
+public sealed class DevBase_Main : DevelopeButtonRegister
+{
+    public override string foldRoot => "";
+
+    public override int index => -999;
+
+    public static string TotalPlayTimeText() => "总游戏时长:" + Tools.GameTotalTime()._ToDayHourMin();
+
+    public static string SessionTimeText() =>
+        string.Format(CultureInfo.InvariantCulture, "本次游戏时长:{0}秒", (long)GameTime.RealTimeSinceStartup);
+
+    public override void Init()
+    {
+        AddLabel("总游戏时长", TotalPlayTimeText);
+        AddLabel("本次游戏时长", SessionTimeText);
+    }
+}

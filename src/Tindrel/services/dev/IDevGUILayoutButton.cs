@@ -1,0 +1,7 @@
+namespace Tindrel.Services.Dev;
+
+/// <summary>A control that acts when pressed.</summary>
+public interface IDevGUILayoutButton
+{
+    void OnClick();
+}

@@ -1,0 +1,56 @@
+using Tindrel.Account.CloudSave;
+using Tindrel.Services.Dev;
+using Tindrel.Tests.Core;
+
+namespace Tindrel.Tests.Services.Dev;
+
+public class DevPagesTests
+{
+    [Fact]
+    public void The_root_page_shows_the_play_time_labels_and_the_title_buttons_after_the_close_button()
+    {
+        DevPanelWorld.Start(developer: true);
+
+        string[] names = DevGUIRenderer.root!.GetContents.Select(c => c.NameID).ToArray();
+
+        Assert.Equal(new[] { "关闭", "总游戏时长", "本次游戏时长", "开始游戏", "重新开始关卡1", "重新开始关卡2", "重新开始关卡3" }, names[..7]);
+    }
+
+    [Fact]
+    public void The_play_time_labels_read_the_record_and_this_runs_seconds()
+    {
+        CoreWorld.Create();
+        UserData.GetData().AddTotalTime(3700);
+        Tindrel.Engine.World.Current.StepFrames(12 * 60, 1f / 60f);
+
+        Assert.Equal("总游戏时长:1时1分", DevBase_Main.TotalPlayTimeText());
+        Assert.Equal("本次游戏时长:12秒", DevBase_Main.SessionTimeText());
+    }
+
+    [Fact]
+    public void The_title_buttons_do_nothing_without_a_title_window()
+    {
+        DevPanelWorld run = DevPanelWorld.Start(developer: true);
+
+        foreach (string name in new[] { "开始游戏", "重新开始关卡1" })
+        {
+            ((IDevGUILayoutButton)DevGUIRenderer.root!.FindChild(name)!).OnClick();
+        }
+        run.Step(3);
+
+        Assert.True(run.Core.Logged("不存在已打开窗口：Window_Start"));
+    }
+
+    [Theory]
+    [InlineData(true, "FPS: 60.00 (16.7 ms)")]
+    [InlineData(false, "FPS: 0.00 (00.0 ms)")]
+    public void The_frame_rate_counter_counts_in_developer_builds_only(bool developer, string expected)
+    {
+        DevPanelWorld run = DevPanelWorld.Start(developer);
+
+        run.Step(240);
+
+        Assert.Equal(developer, FPS.Instance!.IsVisible);
+        Assert.Equal(expected, FPS.Instance.Text);
+    }
+}
