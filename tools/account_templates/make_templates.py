@@ -189,7 +189,7 @@ def already_register():
             label("cardID", (620, 140), (0, 30), font=28),
             button("Btn_Cancel", (240, 70), (-140, -150), "Auth_RestoredOther", "", c, "OnBtn_Cancel", BUTTON_QUIET),
             button("Btn_Know", (240, 70), (140, -150), "Auth_RestoredUse", "", c, "OnBtn_KnowClick")]
-    return pop(c, c, {}, (700, 440), body)
+    return pop(c, c, {"cardID": {"ref": "Body/Inner/cardID", "component": "Label"}}, (700, 440), body)
 
 
 def main():

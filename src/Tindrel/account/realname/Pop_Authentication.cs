@@ -1,4 +1,6 @@
+using Tindrel.Account.CloudSave;
 using Tindrel.Core;
+using Tindrel.Engine;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.UI;
 using Tindrel.Services.Sdk;
@@ -44,7 +46,8 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
     public string name = "";
     public string idNumber = "";
     public Action? closeAction;
-    public int requestCount;
+
+    private RealNameCheck? _check;
 
     /// <summary>The open form, or none.</summary>
     public static Pop_Authentication? instance
@@ -72,6 +75,12 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
     {
         if (instance is not null)
         {
+            return;
+        }
+        UserData record = UserData.GetData();
+        if (record.idName.Length > 0 && record.idNumber.Length > 0 && !Authentication_Flow.isAuth && showQuickService)
+        {
+            Pop_AlreadyRegister.Open(closeAction);
             return;
         }
         if (CheckAuthenticationIsLegal(AuthData.GetName(), AuthData.GetIDNumber(), AuthData.GetPi(), out _) || Authentication_Flow.isAuth)
@@ -116,9 +125,29 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
     {
     }
 
-    /// <summary>Submit: not yet sent anywhere; the service check comes with the real-name client.</summary>
+    /// <summary>Result queries sent for the current submission.</summary>
+    public int requestCount => _check?.RequestCount ?? 0;
+
+    /// <summary>
+    /// Submit: a minor's age is stored, then the name and number go to the real-name service. While a
+    /// check runs the modal loading dialog covers the form, and a second submission is ignored.
+    /// </summary>
     public void OnBtn_IDcheckClick()
     {
+        if (_check is { IsRunning: true })
+        {
+            return;
+        }
+        _ = m_WhiteList;
+        isInWhiteList = false;
+        int age = Pop_NonageTip.CalculateAge(idNumber);
+        if (age < Pop_NonageTip.AdultAge)
+        {
+            World.Current.Preferences.SetInt(AuthData.NonageKey, age);
+        }
+        string submittedName = name;
+        string submittedNumber = idNumber;
+        _check = RealNameCheck.Start(this, submittedName, submittedNumber, pi => OnVerified(submittedName, submittedNumber, pi));
     }
 
     /// <summary>The name input's end of editing.</summary>
@@ -168,6 +197,18 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
     {
         Inpt_Name?.OnEndEdit.RemoveListener(OnNameEndEdit);
         Inpt_IDnumber?.OnEndEdit.RemoveListener(OnIdNumberEndEdit);
+    }
+
+    // The identity is kept locally and in the user record, then the form closes and the gate goes on.
+    private void OnVerified(string verifiedName, string verifiedNumber, string pi)
+    {
+        AuthData.SaveAuthentication(verifiedName, verifiedNumber);
+        AuthData.SavePi(pi);
+        UserData record = UserData.GetData();
+        record.SetTkId(Tools.GetTkID());
+        record.SetIDName(verifiedName);
+        record.SetIDNumber(verifiedNumber);
+        Closed();
     }
 
     private void FillTestIdentity((string Name, string Number) identity)

@@ -1,3 +1,4 @@
+using Tindrel.Account.RealName;
 using System.Globalization;
 using System.Numerics;
 using Tindrel.Core;
@@ -29,9 +30,6 @@ public class Window_Start : WindowBase
 
     /// <summary>When the prologue reveal ends and touch comes back, in seconds from its start.</summary>
     public const float PrologueSeconds = 9f;
-
-    /// <summary>The age-rating text shown by the age button.</summary>
-    public const string AgeTipKey = "Start_AgeTip";
 
     // Set by the template.
     [SerializeField]
@@ -156,7 +154,7 @@ public class Window_Start : WindowBase
     public void Btn_AgeRemind()
     {
         UIHost.Current.PlayEffect("button");
-        Window_CW.OpenWindow(box => box.ShowGameRule(AgeTipKey));
+        Authentication_Flow.OpenAgeTip("");
     }
 
     public void Btn_Continue()

@@ -93,6 +93,18 @@ public class OverlayTests
         Assert.Equal("十六岁以上", given.m_Text!.Text);
     }
 
+    [Fact]
+    public void The_titles_age_button_opens_the_age_tip_on_the_overlay()
+    {
+        // Also on a channel that passed the gate at once, where the overlay is made on this first use.
+        Tindrel.Tests.UI.Windows.PlayWorld game = Tindrel.Tests.UI.Windows.PlayWorld.AtTitle();
+        Tindrel.UI.Windows.WindowManager.Instance!.FindWindow<Tindrel.UI.Windows.Window_Start>()!.Btn_AgeRemind();
+        game.Seconds(0.5f);
+
+        Assert.Equal(new[] { nameof(Pop_AgeTip) }, GateWorld.OverlayPops());
+        Assert.True(GateWorld.OverlayShown);
+    }
+
     [Theory]
     [InlineData(2340, 1080, 1136, 640, 1f)]
     [InlineData(1080, 2340, 640, 1136, 0f)]
