@@ -60,9 +60,11 @@ public class C5_BreakBottle : GameBase, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => OnTap();
 
+    /// <summary>Touch stays blocked, on the scene and the game layer, from the tap until the leaving chat ends.</summary>
     public void OnTap()
     {
         PuzzleUI.SetSceneTouch(false);
+        CanTouch = false;
         ActiveObject(m_AnimBeforeActiveObjs, true);
         ActiveObject(m_AnimBeforeInActiveObjs, false);
         Play(m_BeforeAnim, AfterFirst);
@@ -80,6 +82,7 @@ public class C5_BreakBottle : GameBase, IPointerClickHandler
         PuzzleUI.ChatThen(m_LeavePopChat, () =>
         {
             PuzzleUI.SetSceneTouch(true);
+            CanTouch = true;
             GameDataMgr.SaveOperation(m_OpName, "1");
         });
     }

@@ -7,7 +7,8 @@ namespace Tindrel.Puzzles.Chapters;
 /// <summary>
 /// An offering that burns away: the offering clip's event calls <see cref="Fire"/>, which lowers the
 /// image material's cut-off height to <see cref="m_EndValue"/>. The image gets a copy of its material
-/// when the object is made, so burning one offering leaves the others whole.
+/// when the object is made, so burning one offering leaves the others whole; each time the offering
+/// is shown again it starts whole, so a second offering burns as the first did.
 /// </summary>
 public class C5_QZJAnim : Behaviour
 {
@@ -35,6 +36,15 @@ public class C5_QZJAnim : Behaviour
         if (m_Img is { Material: { } shared } image && image.IsAlive())
         {
             image.Material = shared.Clone();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_Img is { Material: { } material } image && image.IsAlive())
+        {
+            Tweens.KillAll(material);
+            material.SetFloat(CutoffHeight, 1f);
         }
     }
 }
