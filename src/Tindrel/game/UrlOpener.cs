@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Tindrel.Core;
-using Tindrel.Engine.Platform;
 using Tindrel.Services.Sdk;
 
 namespace Tindrel.Game;
@@ -36,33 +34,8 @@ public static class UrlOpener
         return true;
     }
 
-    private static void OpenWithSystem(string url)
-    {
-        var start = new ProcessStartInfo { UseShellExecute = false };
-        switch (Application.PlatformName)
-        {
-            case "Windows":
-                // The Windows opener takes the address itself; ShellExecute starts no command shell.
-                start = new ProcessStartInfo(url) { UseShellExecute = true };
-                break;
-            case "OSX":
-                start.FileName = "open";
-                start.ArgumentList.Add(url);
-                break;
-            default:
-                start.FileName = "xdg-open";
-                start.ArgumentList.Add(url);
-                break;
-        }
-        try
-        {
-            using Process? process = Process.Start(start);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.w("打开网页失败: " + e.Message);
-        }
-    }
+    /// <summary>The desktop's browser opener: the address goes to it as one argument, never through a command shell.</summary>
+    private static void OpenWithSystem(string url) => new SystemBrowser().Open(new Uri(url));
 
     private sealed class Holder
     {

@@ -58,6 +58,7 @@ internal sealed class StandInWorld : IAsyncDisposable
             [Authentication.QueryRole] = server.BaseUrl + RealNameRoutes.Prefix,
             [Authentication.TestRole] = server.BaseUrl + RealNameRoutes.Prefix,
             [RemoteConfigService.ServiceRole] = server.BaseUrl + AppConfigRoutes.Prefix + AppConfigRoutes.ValuesPath,
+            [SelfADRequest.ServiceRole] = server.BaseUrl + SelfPromotionRoutes.Prefix,
         };
         JObject buildSet = JObject.FromObject(new { db = 500, channelName = channel ?? "", serviceUrls = urls, ntpUrl_en = ntp, ntpUrl_cn = ntp });
         moreSettings?.Invoke(server, buildSet);
