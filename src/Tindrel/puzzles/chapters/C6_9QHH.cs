@@ -46,6 +46,10 @@ public class C6_9QHH : LockBase
     [SerializeField]
     public string m_PlaceSound = "";
 
+    /// <summary>Played when a dropped piece is sent back.</summary>
+    [SerializeField]
+    public string m_ReturnSound = "";
+
     public override void CloseInit()
     {
         base.CloseInit();
@@ -81,6 +85,7 @@ public class C6_9QHH : LockBase
         if (slot < 0 || slot >= m_MyKey.Length || m_MyKey[slot] != Free)
         {
             drag.Position = drag.InitPos;
+            PuzzleUI.PlayEffect(m_ReturnSound);
             return;
         }
         drag.Position = m_KeyPos[slot];
