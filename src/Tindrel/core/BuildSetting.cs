@@ -44,7 +44,7 @@ public sealed class BuildSetting
     /// <summary>The resource the settings are read from; the App sets it before start-up.</summary>
     public static string ResourceName
     {
-        get => _resourceName;
+        get => IsShippingBuild ? ReleaseResourceName : _resourceName;
         set
         {
             _resourceName = string.IsNullOrEmpty(value) ? DefaultResourceName : value;
@@ -52,7 +52,20 @@ public sealed class BuildSetting
         }
     }
 
-    public static bool IsDB => Setting.db == DeveloperBuildMark;
+    /// <summary>
+    /// True in a shipping build (compiled with the MSBuild property TindrelShipping=true): it reads the
+    /// release settings and its developer flag is off, both fixed when it was compiled, so editing a
+    /// shipped settings file cannot turn the developer tools on.
+    /// </summary>
+    public static bool IsShippingBuild { get; } =
+#if TINDREL_SHIPPING
+        true;
+#else
+        false;
+#endif
+
+    /// <summary>A developer build: "db" 500 in the settings, never in a shipping build.</summary>
+    public static bool IsDB => !IsShippingBuild && Setting.db == DeveloperBuildMark;
 
     public static bool IsAppBundle => Setting.isAppBundle;
 
