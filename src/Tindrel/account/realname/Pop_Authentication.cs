@@ -19,9 +19,9 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
     public const string AdultTestButton = "Btn_Test成年";
     public const string MinorTestButton = "Btn_Test未成年";
 
-    // Made-up developer identities whose numbers pass the validator; they belong to nobody.
-    private static readonly (string Name, string Number) AdultTestIdentity = ("林晓", "110105198506140035");
-    private static readonly (string Name, string Number) MinorTestIdentity = ("周小禾", "310115201209080042");
+    // Developer identities whose numbers pass the validator: the adult was born in 1900, so nobody living has it.
+    private static readonly (string Name, string Number) AdultTestIdentity = ("测试成年", "110101190001010057");
+    private static readonly (string Name, string Number) MinorTestIdentity = ("测试未成年", "440304201501010069");
 
     private static readonly WorldScoped<FormState> Shared = new(() => new FormState());
 
@@ -181,8 +181,8 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
     {
         if (Tools.IsDev())
         {
-            Object.Find(AdultTestButton)?.SetActive(true);
-            Object.Find(MinorTestButton)?.SetActive(true);
+            Object.FindChild_ByName(AdultTestButton)?.SetActive(true);
+            Object.FindChild_ByName(MinorTestButton)?.SetActive(true);
         }
         ShowAnim();
     }

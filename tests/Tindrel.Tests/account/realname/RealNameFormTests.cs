@@ -11,9 +11,9 @@ namespace Tindrel.Tests.Account.RealName;
 public class RealNameFormTests
 {
     /// <summary>A stand-in world on a mainland channel whose pack carries the overlay's templates and texts.</summary>
-    private static async Task<StandInWorld> StartAsync()
+    private static async Task<StandInWorld> StartAsync(int db = 500)
     {
-        StandInWorld run = await StandInWorld.StartAsync(channel: "M4399");
+        StandInWorld run = await StandInWorld.StartAsync(channel: "M4399", moreSettings: (_, buildSet) => buildSet["db"] = db);
         string resources = Path.Combine(run.Core.ContentRoot, "resources");
         foreach (string folder in new[] { "Prefab", "Cfg", "Fonts" })
         {
@@ -212,6 +212,23 @@ public class RealNameFormTests
         run.Step();
         Assert.NotNull(Pop_Authentication.instance);
         Assert.DoesNotContain(Authentication_Flow.childList, t => t.Object.GetComponent<Pop_AlreadyRegister>() is not null);
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(0, false)]
+    public async Task The_test_identity_buttons_work_in_developer_builds_only(int db, bool developer)
+    {
+        // A developer build shows both and fills the inputs; a release build keeps them hidden and inert.
+        await using StandInWorld run = await StartAsync(db);
+        Pop_Authentication form = OpenForm(() => { });
+        run.Step();
+
+        Assert.Equal(developer, form.Object.FindChild_ByName(Pop_Authentication.AdultTestButton)!.ActiveSelf);
+        Assert.Equal(developer, form.Object.FindChild_ByName(Pop_Authentication.MinorTestButton)!.ActiveSelf);
+        form.Btn_TestMinor();
+        Assert.Equal(developer, form.idNumber.Length == 18 && Pop_NonageTip.CalculateAge(form.idNumber) < 18);
+        Assert.Equal(form.idNumber, form.Inpt_IDnumber!.Text);
     }
 
     [Theory]
