@@ -39,6 +39,15 @@ make chapter1_sound/radio_static.wav synth 1.2 whitenoise vol 0.25 bandpass 2000
 # The aunt's house.
 make chapter2_sound/coffin_creak.wav synth 0.9 sine 180-120 vol 0.3 tremolo 18 60 fade 0.05 0.9 0.3
 
+# The village school.
+make chapter3_sound/Bgm3_1.wav synth 6 sine 73.4 sine 103.8 remix - vol 0.26 tremolo 0.2 55
+# A diary page turning: a dry paper flick.
+make chapter3_sound/page_flip.wav synth 0.25 pinknoise vol 0.3 highpass 2500 fade 0.02 0.25 0.2
+# Stone on stone: a ring or a tile grinding one step round.
+make chapter3_sound/stone_turn.wav synth 0.3 brownnoise vol 0.6 lowpass 700 tremolo 30 50 fade 0.02 0.3 0.15
+# A wooden counter sliding across the board.
+make chapter3_sound/stone_slide.wav synth 0.4 pinknoise vol 0.25 bandpass 900 400 fade 0.05 0.4 0.25
+
 # The mountain path.
 # A hand closing on wet rope: a short rough rasp.
 make chapter4_sound/grip.wav synth 0.12 brownnoise vol 0.7 bandpass 900 500 fade 0 0.12 0.09
@@ -62,6 +71,7 @@ make chapter7_sound/box_slide.wav synth 0.35 pinknoise vol 0.3 lowpass 1400 high
 make chapter7_sound/fox_laugh.wav synth 0.12 sine 900-1300 vol 0.2 fade 0 0.12 0.08 pad 0 0.05 : synth 0.12 sine 950-1400 vol 0.18 fade 0 0.12 0.08
 make chapter7_sound/lantern_out.wav synth 0.5 pinknoise vol 0.2 lowpass 900 fade 0.02 0.5 0.45
 make chapter7_sound/Bgm7_1.wav synth 6 sine 73.4 sine 110 sine 146.8 remix - vol 0.25 tremolo 0.2 45
+
 echo "make_sounds: done"
 
 # The priest's hut.

@@ -103,6 +103,10 @@ public class PuzzleSampleStage : Behaviour
         GameRoot? root = GameRoot.Create();
         GameDataMgr.NowChapter = m_Chapter;
         GameDataMgr.LoadChapterData(m_Chapter, false);
+        // The bag finds item pictures in the chapter's item bundle, as in a started chapter; a chapter without bundles still opens.
+        bool chapterBundles = false;
+        ABMgr.LoadABAsync(new List<string> { ChapterMgr.GetGoodsAbName(), ChapterMgr.GetSoundAbName(), ChapterMgr.GetTipAbName() }, () => chapterBundles = true, () => chapterBundles = true);
+        yield return Wait.Until(() => chapterBundles);
         bool bagReady = false;
         Window_Main.OpenWindow(bag =>
         {

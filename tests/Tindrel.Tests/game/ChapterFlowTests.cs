@@ -121,10 +121,10 @@ public class ChapterFlowTests
     [Fact]
     public void A_chapter_without_its_object_returns_to_the_title_with_the_cover_cleared()
     {
-        // "Chapter3" is not in the pack: an error, the title and a clear screen instead of a cover for ever.
+        // "Chapter9" is not in the pack: an error, the title and a clear screen instead of a cover for ever.
         FlowWorld game = AtTitle();
-        GameDataMgr.NowChapter = 3;
-        ChapterMgr.StartChapter(3, false, null);
+        GameDataMgr.NowChapter = 9;
+        ChapterMgr.StartChapter(9, false, null);
 
         Assert.True(game.StepUntil(() => game.Logged("章节对象不存在")));
         Assert.True(game.StepUntil(() => !UITransition.IsPlay));
@@ -152,13 +152,15 @@ public class ChapterFlowTests
     {
         // After the last chapter the global record points past it and the notice replaces the chapter.
         FlowWorld game = AtTitle();
-        ChapterMgr.StartChapterWithAd(2, false);
-        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null));
+        int last = GameDataMgr.ChapterAbCfgs!.maxChapter;
+        GameDataMgr.NowChapter = last;
+        ChapterMgr.StartChapter(last, false, null);
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null && !UITransition.IsPlay, frames: 600));
         ChapterMgr.nowChapter!.ChapterEnd();
 
         Assert.True(game.StepUntil(() => WindowManager.Instance!.FindWindow<Window_Notice>()?.isOpen == true));
         Assert.True(game.StepUntil(() => !UITransition.IsPlay));
-        Assert.Equal(3, GameDataMgr._GloablUserData!.NowChapter);
+        Assert.Equal(last + 1, GameDataMgr._GloablUserData!.NowChapter);
         Assert.Null(ChapterMgr.nowChapter);
     }
 

@@ -19,18 +19,20 @@ public class ChapterAbCfgsTests
     }
 
     [Fact]
-    public void The_sample_table_gives_the_panels_of_chapters_one_and_two()
+    public void The_sample_table_gives_the_panels_of_its_chapters()
     {
         // The shipped table names each chapter's scene panels in scene-index order.
         GameWorld.Sample();
         ChapterAbCfgs table = ChapterAbCfgs.Load();
         GameDataMgr.NowChapter = 2;
 
-        Assert.Equal(2, table.maxChapter);
+        Assert.Equal(7, table.maxChapter);
         Assert.Equal("dxmainroom", table.GetPanelAbInfoByPaneName("C2_MainRoom")!.abName);
         Assert.Equal("C2_YardGate", table.GetPanelAbInfo(0)!.prefabName);
         GameDataMgr.NowChapter = 1;
         Assert.Equal(new[] { "C1_InCar", "C1_Bridge", "C1_VillageEntrance" }, table.GetNowChapterAllPanel()!.Select(p => p.prefabName));
+        GameDataMgr.NowChapter = 3;
+        Assert.Equal(new[] { "C3_SchoolGate", "C3_Classroom", "C3_SchoolYard" }, table.GetNowChapterAllPanel()!.Select(p => p.prefabName));
     }
 
     [Fact]

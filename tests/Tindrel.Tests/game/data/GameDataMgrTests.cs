@@ -29,7 +29,7 @@ public class GameDataMgrTests
 
         Assert.True(manager.IsInit);
         Assert.True(GameDataMgr.isLoadConfigFlag && GameDataMgr.isLoadUserDataFlag);
-        Assert.Equal(2, GameDataMgr.ChapterAbCfgs!.maxChapter);
+        Assert.Equal(7, GameDataMgr.ChapterAbCfgs!.maxChapter);
         Assert.Equal(1, GameDataMgr._GloablUserData!.NowChapter);
         Assert.Equal(Path.Combine(game.DataFolder, "tindrel", "FVData"), KvDataConfig.fileSavePath);
         Assert.Equal(KvDataSaveType.File, KvDataConfig.saveType);

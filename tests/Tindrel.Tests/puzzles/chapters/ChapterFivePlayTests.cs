@@ -80,10 +80,10 @@ public class ChapterFivePlayTests
         hut.Game.Seconds(0.3f);
         Assert.True(GameDataMgr.IsDoOperation("C5_Divination", false));
 
-        // The back door ends the chapter; with no chapter after it the closing notice opens.
+        // The back door ends the chapter; the next chapter's title card opens.
         HutPlay.Find<OperationItem>(hut, "Leave").OnTap();
         HutPlay.ReadChats(hut);
-        Assert.True(hut.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Notice>()?.isOpen == true, frames: 600), "no closing notice");
+        Assert.True(hut.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_ChapterTransition>() is { isOpen: true, chapterindex: 6 }, frames: 600), "no title card of chapter 6");
         Assert.True(GameDataMgr._ChapterData!.End);
         Assert.Equal(6, GameDataMgr._GloablUserData!.NowChapter);
     }

@@ -78,8 +78,8 @@ public class ChapterFourPlayTests
             {
                 WindowManager.Instance?.FindWindow<Window_Chat>()?.Btn_ContentClick();
             }
-            return WindowManager.Instance?.FindWindow<Window_Notice>()?.isOpen == true;
-        }, frames: 900), "no closing notice");
+            return WindowManager.Instance?.FindWindow<Window_ChapterTransition>() is { isOpen: true, chapterindex: 5 };
+        }, frames: 900), "no title card of chapter 5");
         Assert.True(GameDataMgr._ChapterData!.End);
         Assert.Equal(5, GameDataMgr._GloablUserData!.NowChapter);
 

@@ -11,9 +11,9 @@ namespace Tindrel.Tests.Puzzles.Chapters;
 public class ChapterTwoPlayTests
 {
     [Fact]
-    public void Chapter_two_played_from_the_gate_through_every_lock_ends_in_the_closing_notice_with_its_record_on_disk()
+    public void Chapter_two_played_from_the_gate_through_every_lock_ends_in_the_title_card_of_chapter_three_with_its_record_on_disk()
     {
-        // From chapter 2's first scene every lock is opened in the rooms the buttons lead to; the way out ends the last chapter.
+        // From chapter 2's first scene every lock is opened in the rooms the buttons lead to; the way out ends the chapter and leads to the next one's card.
         HouseWorld house = HouseWorld.Begin();
         Assert.Equal("C2_YardGate", house.Scene.Name);
         house.Press("Next", "C2_ForeYard");
@@ -45,7 +45,7 @@ public class ChapterTwoPlayTests
         Assert.Contains("Chat_C2_House_Maze", Window_Chat.StartedChats);
 
         house.Scene.Find("Leave")!.GetComponent<OperationItem>()!.OnTap();
-        Assert.True(house.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Notice>()?.isOpen == true, frames: 600), "no closing notice");
+        Assert.True(house.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_ChapterTransition>() is { isOpen: true, chapterindex: 3 }, frames: 600), "no title card of chapter 3");
         Assert.True(GameDataMgr._ChapterData!.End);
         Assert.Equal(3, GameDataMgr._GloablUserData!.NowChapter);
 

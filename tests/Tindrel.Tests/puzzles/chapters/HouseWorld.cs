@@ -12,11 +12,12 @@ namespace Tindrel.Tests.Puzzles.Chapters;
 /// <summary>The shipped game started on a data folder whose prologue is complete, with a chapter (2 unless told) open, on the manual clock.</summary>
 internal sealed class HouseWorld
 {
-    private HouseWorld(FlowWorld game, int chapter, string title)
+    private HouseWorld(FlowWorld game, int chapter, string title, string titleCard)
     {
         Game = game;
         Chapter = chapter;
         Title = title;
+        TitleCard = titleCard;
     }
 
     public FlowWorld Game { get; }
@@ -26,31 +27,25 @@ internal sealed class HouseWorld
     /// <summary>The text on the cover while the chapter's first scene was being readied (its title on a first visit).</summary>
     public string Title { get; }
 
+    /// <summary>The chapter name the title card showed when the chapter was begun through it; empty otherwise.</summary>
+    public string TitleCard { get; }
+
     public string DataFolder => Game.DataFolder;
 
     public EngineObject Scene => ChapterMgr.nowChapter!.m_NowScene!.Object;
 
-    /// <summary>A fresh data folder, the prologue marked complete, the game restarted and <paramref name="chapter"/> begun.</summary>
-    public static HouseWorld Begin(int chapter = 2)
+    /// <summary>A fresh data folder, the prologue marked complete, the game restarted and <paramref name="chapter"/> begun, through its title card when <paramref name="throughTitleCard"/>.</summary>
+    public static HouseWorld Begin(int chapter = 2, bool throughTitleCard = false)
     {
         FlowWorld first = FlowWorld.Create();
         GameMgr starting = first.Start();
         Assert.True(first.StepUntil(() => starting.State == GameMgrState.Started));
         GameDataMgr._GloablUserData!.CompletePrologue();
-        return Reopen(first.Restart(), chapter);
+        return Reopen(first.Restart(), chapter, throughTitleCard);
     }
 
     /// <summary>The game closed and opened again on the same folder, the same chapter continued.</summary>
-    public HouseWorld Restart() => Reopen(Game.Restart(), Chapter);
-
-    /// <summary>Opens <paramref name="chapter"/> as the developer start does, past the chapter card and the last-chapter bound, and waits for its first scene.</summary>
-    public void StartChapter(int chapter)
-    {
-        ChapterMgr.nowChapter?.Close();
-        GameDataMgr.NowChapter = chapter;
-        ChapterMgr.StartChapter(chapter, false, null);
-        Assert.True(Game.StepUntil(() => ChapterMgr.nowChapter?.m_Index == chapter && ChapterMgr.nowChapter.m_NowScene is not null && !UITransition.IsPlay));
-    }
+    public HouseWorld Restart() => Reopen(Game.Restart(), Chapter, false);
 
     public void EnterScene(int index, string name)
     {
@@ -146,18 +141,34 @@ internal sealed class HouseWorld
         }
     }
 
+    /// <summary>Presses the start button of the chapter's title card once it is open, and gives the chapter name it showed.</summary>
+    public static string PassTitleCard(FlowWorld game)
+    {
+        Assert.True(game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_ChapterTransition>()?.isOpen == true), "no title card");
+        Window_ChapterTransition card = WindowManager.Instance!.FindWindow<Window_ChapterTransition>()!;
+        string name = card.m_ChapterNameText?.Text ?? "";
+        card.Btn_Ad();
+        return name;
+    }
+
     /// <summary>
-    /// Starts chapter 2 from the title; a later chapter as its title card does once its ad is settled
-    /// (the card's ad has tests of its own), past the last-chapter bound as the developer start is.
+    /// Starts chapter 2 from the title; a later chapter through its title card when asked, else as the
+    /// card does once its ad is settled (the card's ad has tests of its own), past the last-chapter bound as the developer start is.
     /// </summary>
-    private static HouseWorld Reopen(FlowWorld game, int chapter)
+    private static HouseWorld Reopen(FlowWorld game, int chapter, bool throughTitleCard)
     {
         GameMgr manager = game.Start();
         Assert.True(game.StepUntil(() => manager.State == GameMgrState.Started));
         Assert.True(game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_Start>()?.isOpen == true));
+        string titleCard = "";
         if (chapter == 2)
         {
             ChapterMgr.StartChapterWithAd(chapter, false);
+        }
+        else if (throughTitleCard)
+        {
+            ChapterMgr.StartChapterWithAd(chapter, false);
+            titleCard = PassTitleCard(game);
         }
         else
         {
@@ -167,6 +178,6 @@ internal sealed class HouseWorld
         Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene is not null));
         string title = UITransition._Instance?.m_ShowText?.Text ?? "";
         Assert.True(game.StepUntil(() => !UITransition.IsPlay));
-        return new HouseWorld(game, chapter, title);
+        return new HouseWorld(game, chapter, title, titleCard);
     }
 }

@@ -19,13 +19,9 @@ public class LastChaptersPlayTests
 
         Assert.True(house.Game.StepUntil(() => GameDataMgr._ChapterData?.End == true, frames: 600), "the hall's chapter did not end");
         Assert.Equal(7, GameDataMgr._GloablUserData!.NowChapter);
-        Assert.True(house.Game.StepUntil(() => NoticeOpen() || ChapterMgr.nowChapter?.m_Index == 7, frames: 900), "neither the closing notice nor the ferry temple followed");
-        if (ChapterMgr.nowChapter?.m_Index != 7)
-        {
-            // The chapters before the hall are not all in the pack yet, so its end is the last one; the temple opens as the developer start does.
-            WindowManager.Instance!.FindWindow<Window_Notice>()!.Close();
-            house.StartChapter(7);
-        }
+        // Every chapter up to the temple is in the pack, so the hall's end leads to the temple's title card.
+        Assert.True(house.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_ChapterTransition>() is { isOpen: true, chapterindex: 7 }, frames: 900), "no title card of chapter 7");
+        HouseWorld.PassTitleCard(house.Game);
         Assert.True(house.Game.StepUntil(() => ChapterMgr.nowChapter?.m_NowScene?.Object.Name == "C7_Ferry" && !UITransition.IsPlay, frames: 900));
         house.Game.Seconds(0.3f);
         FerryPlay.Landing(house);

@@ -50,6 +50,16 @@ public class PuzzleRoomTests
         WaitOpened(game, target);
     }
 
+    [Fact]
+    public void The_jigsaw_pieces_taken_from_the_basket_show_their_own_pictures_in_the_bag()
+    {
+        // The pieces are items of chapter 3, whose bag pictures come from that chapter's item bundle; none may fall back to the empty mask.
+        StudyWorld game = StudyWorld.OpenStage("puzzleroom/JigsawStage");
+        game.Tap("Basket");
+        game.Seconds(1f);
+        Assert.All(Enumerable.Range(1, 4), n => Assert.Equal("jigsaw_p" + n, game.Bag.GetItemByID("Room_Piece" + n)?.m_IconSpr?.Name));
+    }
+
     internal static LockBase RoomLock(StudyWorld game) => game.Panel.GetComponentInChildren<LockBase>(includeInactive: true)!;
 
     /// <summary>Taps the lock's opener in the room and waits until its pop-up stands still.</summary>

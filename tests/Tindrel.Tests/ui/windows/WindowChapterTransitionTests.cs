@@ -40,8 +40,7 @@ public class WindowChapterTransitionTests
 
         Assert.True(game.StepUntil(() => !card.isOpen));
         Assert.False(PlayWorld.Global.IsWatchChapterAd(3));
-        // The sample pack has no chapter 3 object, so the started chapter falls back to the title.
-        Assert.True(game.StepUntil(() => game.Logged("Chapter3") && !UITransition.IsPlay));
+        Assert.True(game.StepUntil(() => ChapterMgr.nowChapter?.m_Index == 3 && ChapterMgr.nowChapter.m_NowScene is not null && !UITransition.IsPlay, frames: 600));
 
         Window_ChapterTransition again = OpenCard(game);
         Assert.True(again.isOpen);

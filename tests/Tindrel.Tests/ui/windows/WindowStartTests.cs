@@ -11,7 +11,7 @@ public class WindowStartTests
     [Theory]
     [InlineData("start", 1, 1, false)]
     [InlineData("start", 2, 2, false)]
-    [InlineData("start", 3, 0, false)]
+    [InlineData("start", 8, 0, false)]
     [InlineData("replay", 1, 1, true)]
     [InlineData("replay", 2, 2, true)]
     public void The_title_routes_its_buttons_to_chapters_or_the_closing_notice(string button, int chapter, int opens, bool review)
