@@ -35,10 +35,11 @@ public class AnalyticsEventGateTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Progress_and_skip_events_are_sent_only_for_an_authenticated_player(bool authenticated)
+    public void Progress_skip_and_hint_events_are_sent_only_for_an_authenticated_player(bool authenticated)
     {
-        // Chapter completion, a level key point and a skipped puzzle report only once the player has passed real-name authentication.
-        PlayWorld.InChapter(2, channel: "TapTap", verified: false);
+        // Chapter completion, a level key point, a skipped puzzle and a bought hint report only once the player has passed real-name authentication.
+        PlayWorld game = PlayWorld.InChapter(2, channel: "TapTap", verified: false);
+        PlayWorld.Global.Gold = 5;
         if (authenticated)
         {
             AuthData.SaveAuthentication("测试", AuthData.PlaceholderIdNumber);
@@ -48,11 +49,12 @@ public class AnalyticsEventGateTests
         ChapterMgr.nowChapter!.SaveEnd();
         GameDataMgr.SaveOperation("C2_LitLamp", "1");
         Window_GameCW.SkipGame(new SkippedLock());
+        game.Open<Window_Tips>().Btn_BuyTip();
 
         string[] sent = AnalyticsGA.RecordedEvents.Skip(before)
             .Select(e => e.Name + ":" + string.Join(",", e.Parameters.Select(p => p.Key + "=" + p.Value))).ToArray();
         string[] expected = authenticated
-            ? new[] { "Chapter2_Completed:触发条件=1", "等级:Level=5", "看广告:跳过小游戏=G_C2_Gate" }
+            ? new[] { "Chapter2_Completed:触发条件=1", "等级:Level=5", "看广告:跳过小游戏=G_C2_Gate", "看广告:购买提示=T_2_1" }
             : Array.Empty<string>();
         Assert.Equal(expected, sent);
     }

@@ -67,6 +67,7 @@ public class PopRateTests
         Assert.Empty(closed);
         Assert.False(second.IsAlive());
         Assert.Empty(Authentication_Flow.childList);
+        Assert.False(Authentication_Flow.root!.m_root!.ActiveSelf);
     }
 
     [Theory]

@@ -126,6 +126,26 @@ public class SelfADFlowTests
         Assert.True(world.Core.Logged(kind == "oversized" ? "bytes allowed" : "SelfAD picture does not decode"));
     }
 
+    [Theory]
+    [InlineData("{\"AppName\":\"Mistferry\",\"ImageUrl\":\"https://p/1.png\",\"packageName\":[\"com.tindrel.desktop\"],\"DownUrl\":\"https://l/1\"}")]
+    [InlineData("{\"AppName\":7,\"ImageUrl\":\"https://p/1.png\",\"packageName\":\"com.tindrel.desktop\",\"DownUrl\":\"https://l/1\"}")]
+    [InlineData("{\"ImageUrl\":\"https://p/1.png\",\"packageName\":\"com.tindrel.desktop\",\"DownUrl\":\"https://l/1\"}")]
+    [InlineData("[1, 2]")]
+    [InlineData("not json")]
+    public async Task An_answer_that_is_not_an_object_of_texts_shows_nothing(string answer)
+    {
+        // A value that is not a text, a missing name, or an answer that is no JSON object ends the handling without a pop-up.
+        await using StandInWorld world = await StartAsync();
+        world.Server.AppServices.AdAnswer = answer;
+        AuthData.SaveAuthenticationSuc();
+
+        SelfADRequest.Init();
+        Assert.True(await world.StepUntilAsync(() => world.Server.Requests.Under(SelfPromotionRoutes.Prefix).Count > 0));
+        await world.StepFramesAsync(300);
+
+        Assert.Null(Shown());
+    }
+
     [Fact]
     public async Task On_a_channel_without_authentication_the_service_is_never_asked()
     {
