@@ -43,7 +43,10 @@ public static class RemoteConfigService
         }
         if (!File.Exists(LocalFilePath))
         {
-            Complete(null, "neither a service address nor " + LocalFileName + " is there");
+            // A build without remote values is ordinary, not a fault: the fetch ends with nothing to read.
+            Log.i("RemoteConfig", "no service address and no " + LocalFileName + "; nothing to read");
+            Current.Value.Status = StatusFailure;
+            RemoteConfig.isFetchComplete = true;
             return;
         }
         Core.FileUtil.TryReadFileByPath(LocalFilePath, out string text, out string error);
