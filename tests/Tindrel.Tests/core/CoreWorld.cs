@@ -12,7 +12,7 @@ internal sealed class CoreWorld
     {
         DataFolder = dataFolder;
         ContentRoot = contentRoot;
-        Log = new MemoryLogSink();
+        Log = Tindrel.Tests.Account.IdentityLogScreen.Watch(new MemoryLogSink());
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = contentRoot, Input = input });
     }

@@ -15,7 +15,7 @@ internal sealed class FlowWorld
     private FlowWorld(string dataFolder, SystemLanguage language)
     {
         DataFolder = dataFolder;
-        Log = new MemoryLogSink();
+        Log = Tindrel.Tests.Account.IdentityLogScreen.Watch(new MemoryLogSink());
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, RandomSeed = 7, Audio = Audio });
         World.App.SystemLanguage = language;

@@ -30,7 +30,7 @@ internal sealed class StudyWorld
     {
         DataFolder = dataFolder;
         StageName = stageName;
-        Log = new MemoryLogSink();
+        Log = Tindrel.Tests.Account.IdentityLogScreen.Watch(new MemoryLogSink());
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = dataFolder, ContentRoot = ContentPackLocator.Root, Input = Input, Audio = Audio });
         FrameSavePacer.StartOn(World);

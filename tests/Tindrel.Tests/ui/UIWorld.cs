@@ -19,7 +19,7 @@ internal sealed class UIWorld
 {
     private UIWorld(string content, int width, int height)
     {
-        Log = new MemoryLogSink();
+        Log = Tindrel.Tests.Account.IdentityLogScreen.Watch(new MemoryLogSink());
         EngineLog.Sink = Log;
         Window = new SizedWindow(width, height);
         Input = new ScriptedInput();

@@ -22,7 +22,7 @@ internal sealed class GameWorld
     {
         ContentRoot = contentRoot;
         DataFolder = dataFolder;
-        Log = new MemoryLogSink();
+        Log = Tindrel.Tests.Account.IdentityLogScreen.Watch(new MemoryLogSink());
         EngineLog.Sink = Log;
         Window = new TestWindow();
         World = new World(new WorldOptions { ContentRoot = contentRoot, DataFolder = dataFolder, Window = Window });

@@ -21,7 +21,7 @@ internal sealed class PrologueWorld
     private PrologueWorld(string dataFolder)
     {
         DataFolder = dataFolder;
-        Log = new MemoryLogSink();
+        Log = Tindrel.Tests.Account.IdentityLogScreen.Watch(new MemoryLogSink());
         EngineLog.Sink = Log;
         if (World.HasCurrent)
         {

@@ -32,7 +32,7 @@ internal sealed class PlayWorld
         _last = this;
         Content = content;
         DataFolder = data;
-        Log = new MemoryLogSink();
+        Log = Tindrel.Tests.Account.IdentityLogScreen.Watch(new MemoryLogSink());
         EngineLog.Sink = Log;
         World = new World(new WorldOptions { DataFolder = data, ContentRoot = content, RandomSeed = 7 });
         World.App.SystemLanguage = language;
