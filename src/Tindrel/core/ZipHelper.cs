@@ -47,11 +47,12 @@ public static class ZipHelper
 
     /// <summary>
     /// Packs the files under <paramref name="dirPath"/> into <paramref name="zipFilePath"/>, leaving out
-    /// ".DS_Store" files and every folder whose own name is in <paramref name="excForder"/> at any
-    /// depth. <paramref name="callBack"/> gets the success on the main thread.
+    /// ".DS_Store" files, every folder whose own name is in <paramref name="excForder"/> and every file
+    /// whose own name is in <paramref name="excFiles"/>, at any depth. <paramref name="callBack"/> gets
+    /// the success on the main thread.
     /// </summary>
-    public static void AsyncZip(string dirPath, string zipFilePath, Action<bool>? callBack, IEnumerable<string>? excForder = null) =>
-        Enqueue(new ZipPackJob(dirPath, zipFilePath, excForder, callBack));
+    public static void AsyncZip(string dirPath, string zipFilePath, Action<bool>? callBack, IEnumerable<string>? excForder = null, IEnumerable<string>? excFiles = null) =>
+        Enqueue(new ZipPackJob(dirPath, zipFilePath, excForder, excFiles, callBack));
 
     /// <summary>A warning line under the zip tag; any thread.</summary>
     internal static void Warn(string message) => EngineLog.Warning($"==[{LogTag}]==:  {message}");

@@ -8,13 +8,15 @@ internal sealed class ZipPackJob : ZipJob
     private readonly string _folder;
     private readonly string _zipPath;
     private readonly HashSet<string> _leftOut;
+    private readonly HashSet<string> _leftOutFiles;
     private readonly Action<bool>? _callBack;
 
-    public ZipPackJob(string folder, string zipPath, IEnumerable<string>? leftOut, Action<bool>? callBack)
+    public ZipPackJob(string folder, string zipPath, IEnumerable<string>? leftOut, IEnumerable<string>? leftOutFiles, Action<bool>? callBack)
     {
         _folder = folder;
         _zipPath = zipPath;
         _leftOut = new HashSet<string>(leftOut ?? Array.Empty<string>(), StringComparer.Ordinal);
+        _leftOutFiles = new HashSet<string>(leftOutFiles ?? Array.Empty<string>(), StringComparer.Ordinal);
         _callBack = callBack;
     }
 
@@ -70,7 +72,7 @@ internal sealed class ZipPackJob : ZipJob
                 continue;
             }
             // An archive written inside the folder it packs would otherwise try to pack itself.
-            if (string.Equals(path, archivePath, StringComparison.Ordinal))
+            if (string.Equals(path, archivePath, StringComparison.Ordinal) || _leftOutFiles.Contains(Path.GetFileName(path)))
             {
                 continue;
             }

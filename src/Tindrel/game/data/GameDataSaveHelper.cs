@@ -65,6 +65,12 @@ public static class GameDataSaveHelper
     /// <summary>Stops the save: pending records are written once more (twice for those that fail), then forgotten; the pacer ends.</summary>
     public static void Stop() => State.Value.Stop();
 
+    /// <summary>
+    /// Stops the save as <see cref="Stop"/> does and hands back the pacer it ran on, so that
+    /// <see cref="Start(ISavePacer)"/> can run it again; none when the save was not running. Main thread.
+    /// </summary>
+    public static ISavePacer? Suspend() => State.Value.Suspend();
+
     /// <summary>One pass: writes every pending record; records that failed stay pending.</summary>
     public static void SavePass() => State.Value.Pass();
 
@@ -136,6 +142,17 @@ public static class GameDataSaveHelper
                 }
                 return requestDic.TryGetValue(key, out SaveEntry? entry) && entry.HandOver(change);
             }
+        }
+
+        public ISavePacer? Suspend()
+        {
+            ISavePacer? pacer;
+            lock (requestDic)
+            {
+                pacer = _stopped ? null : _pacer;
+            }
+            Stop();
+            return pacer;
         }
 
         public void Stop()

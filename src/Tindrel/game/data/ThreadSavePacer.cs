@@ -10,30 +10,32 @@ namespace Tindrel.Game.Data;
 /// </summary>
 public sealed class ThreadSavePacer : ISavePacer
 {
-    private readonly ManualResetEventSlim _stop = new(false);
-    private Thread? _thread;
+    private ManualResetEventSlim? _stop;
 
+    /// <summary>Starts the thread; after <see cref="End"/> a new one starts, with a stop signal of its own so the old one still ends.</summary>
     public void Begin(Action pass, TimeSpan period)
     {
-        if (_thread is not null)
+        if (_stop is { IsSet: false })
         {
             return;
         }
+        var stop = new ManualResetEventSlim(false);
+        _stop = stop;
         World? world = World.HasCurrent ? World.Current : null;
-        _thread = new Thread(() => Loop(world, pass, period))
+        var thread = new Thread(() => Loop(world, pass, period, stop))
         {
             IsBackground = true,
             Name = "GameDataSave",
         };
-        _thread.Start();
+        thread.Start();
     }
 
-    public void End() => _stop.Set();
+    public void End() => _stop?.Set();
 
-    private void Loop(World? world, Action pass, TimeSpan period)
+    private static void Loop(World? world, Action pass, TimeSpan period, ManualResetEventSlim stop)
     {
         using IDisposable? binding = world is null ? null : World.BindThread(world);
-        while (!_stop.Wait(period) && (world?.App.IsPlaying ?? true))
+        while (!stop.Wait(period) && (world?.App.IsPlaying ?? true))
         {
             try
             {

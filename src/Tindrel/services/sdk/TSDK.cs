@@ -35,6 +35,7 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
     public const string FontBundle = "font";
 
     private static readonly WorldScoped<AlertFlag> Alert = new(() => new AlertFlag());
+    private static readonly WorldScoped<PlayTimeFlag> PlayTime = new(() => new PlayTimeFlag());
 
     private Dictionary<string, Action<string>>? _messages;
 
@@ -66,6 +67,13 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
 
     /// <summary>The network-error alert has been shown in this run (never cleared).</summary>
     public static bool alertIsShow => Alert.Value.IsShown;
+
+    /// <summary>While true the play-time counter adds nothing to the user record (a save restore is replacing files).</summary>
+    public static bool PlayTimePaused
+    {
+        get => PlayTime.Value.Paused;
+        set => PlayTime.Value.Paused = value;
+    }
 
     /// <summary>
     /// Brings the platform services up once (a second call does nothing): frame rate 60, the
@@ -215,7 +223,10 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
     {
         while (true)
         {
-            UserData.GetData().AddTotalTime(interval);
+            if (!PlayTimePaused)
+            {
+                UserData.GetData().AddTotalTime(interval);
+            }
             yield return Wait.Seconds(interval);
         }
     }
@@ -223,5 +234,10 @@ public sealed partial class TSDK : MonoSingleton<TSDK>, INativeMessageReceiver
     private sealed class AlertFlag
     {
         public bool IsShown;
+    }
+
+    private sealed class PlayTimeFlag
+    {
+        public bool Paused;
     }
 }
