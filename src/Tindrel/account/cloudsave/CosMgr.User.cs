@@ -144,7 +144,7 @@ public sealed partial class CosMgr
     private static bool MergeIdentity(string download)
     {
         string? text = OpenCopy(Core.FileUtil.ReadFileByPath(download));
-        UserData? copy = text is null ? null : JsonUtil.FromJson<UserData>(text, UserDownloadName);
+        UserData? copy = text is null ? null : UserData.ParseText(text);
         if (copy is null)
         {
             Log.e(UnreadableCopyMessage);

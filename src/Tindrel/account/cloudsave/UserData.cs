@@ -75,6 +75,9 @@ public sealed class UserData
         return record;
     }
 
+    /// <summary>The record of a text in the file's form (current or legacy), such as a downloaded copy; none when it cannot be read. Nothing is kept aside.</summary>
+    public static UserData? ParseText(string text) => text.Length == 0 ? null : text[0] == '{' ? FromJson(text) : FromLegacy(text);
+
     /// <summary>Reads the enciphered legacy form (AES-ECB, PKCS7, Base64) under its 16-character key; none for empty text. Nothing writes this form.</summary>
     public static string? AesDecrypt_ECB(string? str, string key) => SecretHelper.AesDecrypt_ECB(str, key);
 
