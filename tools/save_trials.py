@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Reliability trials of the save path, the zip unpacking and the content loading.
 
-Drives tools/Tindrel.SaveTrials (soak, verify, forge, unzip, content) through crashes (kill -9 at
-random moments and at each save-related system call), the power-loss ordering of every replace,
+Drives tools/Tindrel.SaveTrials (soak, verify, forge, unzip, restore, content) through crashes (kill -9 at
+random moments and at each save-related system call, and at each rename of a save restore), the power-loss ordering of every replace,
 I/O faults (disk full, read-only folder, permission denied, I/O errors), bad inputs (damaged saves,
 hostile archives, broken content) and load (10,000 keys in a record, 1,000 changes a second).
 Prints one line of figures per trial kind and exits non-zero when any trial failed.
@@ -607,6 +607,60 @@ def damaged_save_trials(work, flips):
     return figures
 
 
+# ---------------------------------------------------------------- restores cut off by a kill
+
+def restore_trials(work, upto):
+    """A kill at the Nth rename of a save restore, then a fresh start: the save folders are wholly the old or wholly the new ones."""
+    figures = Figures("restores")
+    base = work / "restore-base"
+    old = {"FVData/GloablUserData": "old global", "FVData/Fv_Chapter1": "old chapter", "db/data.db": "old db"}
+    new = {"FVData/GloablUserData": "new global", "FVData/Fv_Chapter2": "new chapter", "db/data.db": "new db"}
+    for relative, text in old.items():
+        path = base / "tindrel" / relative
+        path.parent.mkdir(parents=True, exist_ok=True)
+        path.write_text(text)
+    archive = work / "restore.zip"
+    with zipfile.ZipFile(archive, "w", zipfile.ZIP_DEFLATED) as zipped:
+        for relative, text in new.items():
+            zipped.writestr(relative, text)
+
+    def state(data):
+        root = data / "tindrel"
+        # The user record is written by the play-time counter of the run and is no part of a restore.
+        return {str(p.relative_to(root)): p.read_text() for p in sorted(root.rglob("*")) if p.is_file() and not p.name.startswith((".tindrel.data", "tindrel.data"))}
+
+    def restore(data, prefix=()):
+        out = subprocess.run([*prefix, *tool("restore", "--data", data, "--archive", archive)],
+                             capture_output=True, text=True, env=ENV, timeout=300)
+        return out.returncode, next((l for l in out.stdout.splitlines() if l.startswith("restore ")), "")
+
+    plain = work / "restore-plain"
+    shutil.copytree(base, plain)
+    code, line = restore(plain)
+    figures.trials += 1
+    if code != 0 or line != "restore ok=True" or state(plain) != new:
+        figures.fail(f"an uncut restore: {line or code}, the save holds {state(plain)}")
+    if not TRACEABLE:
+        figures.note("strace cannot trace here: no kills")
+        return figures
+    for n in range(1, upto + 1):
+        data = work / f"restore-kill-{n}"
+        shutil.copytree(base, data)
+        prefix = ["strace", "-f", "-qq", "-o", "/dev/null", "-e", f"trace={RENAMES}", "-e", f"inject={RENAMES}:signal=KILL:when={n}"]
+        killed, _ = restore(data, prefix)
+        code, line = subprocess.run(tool("restore", "--data", data), capture_output=True, text=True, env=ENV, timeout=300).returncode, ""
+        figures.trials += 1
+        after = state(data)
+        if after not in (old, new):
+            figures.lost += 1
+            figures.fail(f"kill at rename #{n}: the save is neither the old nor the new one: {after}")
+        elif killed != 0:
+            figures.survived += 1
+        if code != 0:
+            figures.fail(f"kill at rename #{n}: the next start exited {code}")
+    return figures
+
+
 # ---------------------------------------------------------------- bad inputs: archives
 
 def unzip(work, archive, target):
@@ -847,7 +901,7 @@ def load_run(figures, data, label, seconds, rate_asked, keys):
 def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--long", action="store_true", help="the long form")
-    parser.add_argument("--only", default="", help="comma-separated kinds: crash,syscall,power,io,saves,archives,content,load")
+    parser.add_argument("--only", default="", help="comma-separated kinds: crash,syscall,power,io,saves,archives,restores,content,load")
     parser.add_argument("--keep", action="store_true", help="keep the work folder")
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--fallbacks", action="store_true", help="use strace injection even where mounts and setpriv work")
@@ -859,7 +913,7 @@ def main():
     TRACEABLE = strace_works()
     if not args.no_build:
         subprocess.run(["dotnet", "build", str(PROJECT), "-c", "Release", "-v", "quiet", "-nologo"], check=True, env=ENV)
-    kinds = [k for k in args.only.split(",") if k] or ["crash", "syscall", "power", "io", "saves", "archives", "content", "load"]
+    kinds = [k for k in args.only.split(",") if k] or ["crash", "syscall", "power", "io", "saves", "archives", "restores", "content", "load"]
     work = Path(tempfile.mkdtemp(prefix="tindrel-trials-"))
     os.chmod(work, 0o755)
     started = time.monotonic()
@@ -871,6 +925,7 @@ def main():
         "io": lambda: io_trials(work, args.fallbacks),
         "saves": lambda: damaged_save_trials(work, 40 if args.long else 8),
         "archives": lambda: archive_trials(work, args.long),
+        "restores": lambda: restore_trials(work, 24 if args.long else 14),
         "content": lambda: content_trials(work),
         "load": lambda: load_trials(work, 60 if args.long else 8, args.long),
     }

@@ -2,7 +2,8 @@ using Tindrel.SaveTrials;
 
 // The reliability hooks of the save path: "soak" changes records and acknowledges each change once
 // it is on disk, "verify" reads every record of a data folder back, "forge" writes records under
-// wrong keys, "content" loads every table and template of a content pack. tools/save_trials.py
+// wrong keys, "content" loads every table and template of a content pack, "restore" puts a downloaded
+// save in place (and finishes one a crash cut off). tools/save_trials.py
 // drives them. Protocol lines go to standard output, log lines to standard error.
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
@@ -27,6 +28,7 @@ int code = args[0] switch
     "forge" => ForgeMode.Run(options),
     "content" => ContentMode.Run(options),
     "unzip" => UnzipMode.Run(options),
+    "restore" => RestoreMode.Run(options),
     _ => Unknown(args[0]),
 };
 Protocol.Flush();

@@ -12,6 +12,7 @@ internal sealed class TrialOptions
           forge     write chapter records enciphered under wrong keys (with --count)
           content   load every table and template of the content pack; print one line per item
           unzip     unpack --archive into --target through the game's zip job; print the outcome
+          restore   set the cloud save up (finishing a cut-off restore), then put --archive's save folders in place
         options:
           --data <folder>       data folder (records live in tindrel/FVData under it)
           --content <folder>    content pack (default: the repository's content/)
@@ -24,7 +25,7 @@ internal sealed class TrialOptions
           --stats <s>           soak: print memory, threads and open files every s seconds
           --until <file>        soak: stop once this file exists
           --count <n>           forge: how many records (default 256)
-          --archive <file>      unzip: the archive
+          --archive <file>      unzip, restore: the archive
           --target <folder>     unzip: the folder to unpack into
         """;
 

@@ -47,7 +47,7 @@ public sealed partial class CosMgr : Singleton<CosMgr>
     /// <summary>The settings requests start from; empty until set up.</summary>
     public CosArgsConfig cosArgsConfig { get; private set; } = new();
 
-    /// <summary>Records the settings once; later calls change nothing. Sends nothing.</summary>
+    /// <summary>Records the settings once and finishes a save restore a crash cut off; later calls change nothing. Sends nothing.</summary>
     public void Init(CosProjectName project, string dataFolder, CosRegionType regionType)
     {
         if (isInit)
@@ -69,6 +69,11 @@ public sealed partial class CosMgr : Singleton<CosMgr>
             config.url = CosSetting.KeyUrl(partner ? CosSetting.PartnerKeyRole : CosSetting.MainlandKeyRole);
         }
         cosArgsConfig = config;
+        if (dataFolder.Length > 0 && Directory.Exists(dataFolder))
+        {
+            // Before any record is read: a restore a crash cut off is finished one way or the other.
+            SaveFolderSwap.Recover(dataFolder);
+        }
         isInit = true;
     }
 

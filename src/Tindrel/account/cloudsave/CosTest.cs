@@ -1,3 +1,4 @@
+using Tindrel.Core;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.DevGui;
 using Tindrel.Engine.Mathematics;
@@ -81,6 +82,11 @@ public sealed class CosTest : Behaviour
 
     protected override void Start()
     {
+        if (!Tools.IsDev())
+        {
+            Log.w("the cloud test page is for developer builds");
+            return;
+        }
         CosMgr.Instance.Init(CosMgr.CosProjectName.partner, Path.Join(Application.PersistentDataPath, UserData.FolderName), CosMgr.CosRegionType.CN);
         ImmediateGui.Of(World).AddHandler(Draw);
     }
