@@ -343,7 +343,7 @@ public class MountainPathTests
     [Fact]
     public void The_waterfall_parts_with_no_pop_up_open_and_the_way_in_shows_after_the_quake_chat()
     {
-        // Closing the top pop-up with none open still calls back, so the quake follows the tween: key, cave, sound, chat, then the way in.
+        // Closing the top pop-up with none open still calls back, so the reveal follows the shaking tween: key, cave, the water's sound, chat, then the way in.
         HouseWorld house = HouseWorld.Begin(4);
         house.EnterScene(Falls, "C4_Waterfall");
         Assert.Empty(PopMgr.Instance.OpenedPops);
@@ -353,7 +353,7 @@ public class MountainPathTests
         Assert.True(GameDataMgr.IsDoOperation("C4_Mt_Hidden", false));
         Assert.True(house.Scene.Find("Cave")!.ActiveSelf);
         Assert.False(house.Scene.Find("Falls/Water")!.ActiveSelf);
-        Assert.Contains("quake", house.Game.Audio.Played);
+        Assert.Equal(new[] { "quake", "falls" }, house.Game.Audio.Played.Where(s => s is "quake" or "falls"));
         Assert.Contains("Chat_C4_Quake", Window_Chat.StartedChats);
         Assert.False(house.Scene.Find("Leave")!.ActiveSelf);
 
