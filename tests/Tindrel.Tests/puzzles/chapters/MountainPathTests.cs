@@ -71,6 +71,30 @@ public class MountainPathTests
     }
 
     [Fact]
+    public void A_climb_solved_before_the_scene_loads_holds_its_hand_still()
+    {
+        // A solved lock's meter does not run: after a reload the hand stays where it is put, open pop-up or not.
+        HouseWorld house = AtCliff();
+        C4_Climb climb = house.Lock<C4_Climb>("Lock_Climb");
+        house.Open(climb);
+        climb.m_CurrentNum = 9.5f;
+        climb.Btn_TriggerClick(0);
+        house.WaitOpened(climb);
+
+        HouseWorld again = house.Restart();
+        again.EnterScene(Cliff, "C4_Cliff");
+        C4_Climb solved = again.Lock<C4_Climb>("Lock_Climb");
+        Assert.True(solved.m_LockOpend);
+        solved.Btn_Open();
+        solved.m_CurrentNum = 5f;
+        again.Game.Seconds(2f);
+        Assert.Equal(5f, solved.m_CurrentNum);
+        float bottom = solved.m_ZeroPoint!.LocalPosition.Y;
+        float top = solved.m_FinalPoint!.LocalPosition.Y;
+        Assert.Equal(bottom + ((top - bottom) * 0.5f), solved.m_CursorTrans!.LocalPosition.Y, 2);
+    }
+
+    [Fact]
     public void A_closed_climb_keeps_its_height_and_falls_on_from_it_when_opened_again()
     {
         // Closing the pop-up stops the meter; opening it again lets the hand sink from where it was.
