@@ -12,7 +12,8 @@ public class ChapterFourPlayTests
     public void Chapter_four_played_from_its_title_card_up_the_mountain_ends_behind_the_waterfall_with_its_record_on_disk()
     {
         // From the title card every puzzle of the path is solved by taps in the rooms the buttons lead to; the cave ends the chapter.
-        HouseWorld path = HouseWorld.Begin(4);
+        HouseWorld path = HouseWorld.Begin(4, throughTitleCard: true);
+        Assert.Equal(LanguageMgr.GetText("T_Title_3"), path.TitleCard);
         Assert.Equal(LanguageMgr.GetText("Title_4"), path.Title);
         Assert.Equal("C4_PathFoot", path.Scene.Name);
         Window_Main bag = Window_Main.GetWindow()!;
