@@ -46,6 +46,26 @@ public class ChapterFiveAltarTests
     }
 
     [Fact]
+    public void Every_offering_is_laid_whole_and_burns_away_on_the_altar()
+    {
+        // The offering clip's event burns the picture down through its material; the second ingot starts whole again.
+        HouseWorld hut = InHall(out C5_QZJ altar);
+        Tindrel.Engine.UI.Image ingot = hut.Scene.Find("Altar/OfferIngot")!.GetComponent<Tindrel.Engine.UI.Image>()!;
+        HutPlay.Offer(hut, altar, "C5_Ingot");
+        Assert.Equal(0f, ingot.Material!.GetFloat(C5_QZJAnim.CutoffHeight), 0.01f);
+
+        HutPlay.Hold("C5_Ingot");
+        altar.OnTap();
+        hut.Game.Seconds(0.3f);
+        Assert.Equal(1f, ingot.Material.GetFloat(C5_QZJAnim.CutoffHeight), 0.01f);
+        hut.Game.Seconds(0.8f);
+        Assert.InRange(ingot.Material.GetFloat(C5_QZJAnim.CutoffHeight), 0.01f, 0.99f);
+        Assert.True(hut.Game.StepUntil(() => !altar.IsAnim, frames: 400));
+        Assert.Equal(0f, ingot.Material.GetFloat(C5_QZJAnim.CutoffHeight), 0.01f);
+        Assert.False(ingot.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void A_reading_already_stored_enters_its_room_at_once_without_the_hand()
     {
         HouseWorld hut = InHall(out C5_QZJ altar);

@@ -86,5 +86,11 @@ public class ChapterFivePlayTests
         Assert.True(hut.Game.StepUntil(() => WindowManager.Instance?.FindWindow<Window_ChapterTransition>() is { isOpen: true, chapterindex: 6 }, frames: 600), "no title card of chapter 6");
         Assert.True(GameDataMgr._ChapterData!.End);
         Assert.Equal(6, GameDataMgr._GloablUserData!.NowChapter);
+
+        // The chapter's record, read back from disk, holds the hut's locks and the reading.
+        hut.ReadBackRecord();
+        Assert.True(GameDataMgr._ChapterData!.End);
+        Assert.All(new[] { "C5_Door", "C5_Slab", "C5_Rings", "C5_Scale", "C5_Cupboard", "C5_Kitchen_Ink", "C5_Talisman", "C5_Burn", "C5_Divination", "C5_Leave" },
+            key => Assert.True(GameDataMgr.IsDoOperation(key, false), key));
     }
 }
