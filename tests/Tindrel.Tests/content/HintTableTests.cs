@@ -5,7 +5,6 @@ namespace Tindrel.Tests.Content;
 /// <summary>The hint table against the pack: each hint's picture is shown, and each hint can be marked done by play.</summary>
 public class HintTableTests
 {
-    private static readonly string[] SavedKeyFields = { "m_OperationName", "m_OPName", "m_OpreationName", "m_OpName", "m_OpCompleteName", "m_OPName1", "m_OPName2", "m_QJOP" };
 
     private static readonly string Tables = Path.Combine(ContentPackLocator.Root, "bundles", "gamedatas");
 
@@ -35,7 +34,7 @@ public class HintTableTests
         foreach (string template in Directory.EnumerateFiles(Path.Combine(ContentPackLocator.Root, "bundles"), "*.tpl.json", SearchOption.AllDirectories))
         {
             JObject root = JObject.Parse(File.ReadAllText(template));
-            stored.UnionWith(SavedKeyFields.SelectMany(field => root.SelectTokens("$.." + field)).Select(token => (string?)token).OfType<string>());
+            stored.UnionWith(PackReferences.SavedKeyFields.SelectMany(field => root.SelectTokens("$.." + field)).Select(token => (string?)token).OfType<string>());
         }
         stored.UnionWith(PackReferences.Rows(Tables, "BagItemCfgs").SelectMany(item => item.SelectTokens("$..CompoundName")).Select(token => "compound_" + (string?)token));
 

@@ -9,6 +9,9 @@ namespace Tindrel.Tests.Content;
 /// </summary>
 internal static class PackReferences
 {
+    /// <summary>The template fields under which scene scripts store a key in the chapter record.</summary>
+    internal static readonly string[] SavedKeyFields = { "m_OperationName", "m_OPName", "m_OpreationName", "m_OpName", "m_OpCompleteName", "m_OPName1", "m_OPName2", "m_QJOP" };
+
     private static readonly string[] AssetEndings = [".tpl.json", ".clip.json", ".png", ".jpg", ".wav", ".ogg", ".json", ".txt", ".ttf", ".otf"];
 
     public static List<string> FindMissing(string contentRoot)

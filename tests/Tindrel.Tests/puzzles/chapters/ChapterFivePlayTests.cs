@@ -60,7 +60,7 @@ public class ChapterFivePlayTests
         hut.Game.Seconds(0.6f);
         HutPlay.DrawTalisman(hut, ritual);
         HutPlay.ReadChats(hut);
-        Assert.True(GameDataMgr.IsDoOperation("C5_Talisman", false));
+        Assert.True(GameDataMgr.IsDoOperation("C5_TalismanDrawn", false));
         Assert.True(HutPlay.Bag.HasItem("C5_Talisman"));
         PopMgr.Instance.ClosePop(null);
         hut.Game.Seconds(0.5f);
@@ -90,7 +90,7 @@ public class ChapterFivePlayTests
         // The chapter's record, read back from disk, holds the hut's locks and the reading.
         hut.ReadBackRecord();
         Assert.True(GameDataMgr._ChapterData!.End);
-        Assert.All(new[] { "C5_Door", "C5_Slab", "C5_Rings", "C5_Scale", "C5_Cupboard", "C5_Kitchen_Ink", "C5_Talisman", "C5_Burn", "C5_Divination", "C5_Leave" },
+        Assert.All(new[] { "C5_Door", "C5_Slab", "C5_Rings", "C5_Scale", "C5_Cupboard", "C5_Kitchen_Ink", "C5_TalismanDrawn", "C5_Burn", "C5_Divination", "C5_Leave" },
             key => Assert.True(GameDataMgr.IsDoOperation(key, false), key));
     }
 }

@@ -26,7 +26,7 @@ public class ChapterFiveRitualTests
         DrawStroke(hut, ritual, C5_Paternoster.Strokes - 1);
         HutPlay.ReadChats(hut);
 
-        Assert.True(GameDataMgr.IsDoOperation("C5_Talisman", false));
+        Assert.True(GameDataMgr.IsDoOperation("C5_TalismanDrawn", false));
         Assert.True(HutPlay.Bag.HasItem("C5_Talisman"));
         Assert.Null(ritual.m_CurrentPaternosters);
         Assert.All(talisman.m_WordImgs, image => Assert.False(image!.Enabled));
@@ -87,7 +87,7 @@ public class ChapterFiveRitualTests
         Assert.Empty(ritual.m_ShowWordList);
         Assert.Equal(C5_Paternoster.Strokes, ritual.m_FloatWordlist.Count);
         Assert.False(ritual.IsTiming);
-        Assert.False(GameDataMgr.IsDoOperation("C5_Talisman", false));
+        Assert.False(GameDataMgr.IsDoOperation("C5_TalismanDrawn", false));
 
         // Chosen again, the talisman starts from its first stroke.
         ritual.Btn_SelectPaternoster(0);
