@@ -3,6 +3,7 @@ using Tindrel.Account.RealName;
 using Tindrel.Core;
 using Tindrel.Engine;
 using Tindrel.Services.Sdk;
+using Tindrel.Services.Time;
 using Tindrel.StandIns;
 using Tindrel.Tests.Services;
 
@@ -163,6 +164,24 @@ public class RealNameFormTests
 
         Assert.Equal(new[] { SyntheticIdentity.Minor.Ai }, run.Server.RealName.Submitted);
         Assert.Null(NativeLoadingView.Current);
+    }
+
+    [Fact]
+    public async Task A_minor_verified_outside_the_permitted_hour_meets_the_tip_once_the_form_closes()
+    {
+        // The gate's identity step goes on to the minors' check: the form leaves, the tip takes its place.
+        await using StandInWorld run = await StartAsync();
+        GetServerTime.NTPServerTime = NonagePlayTimeTests.China("2026-10-17 19:30:00") - (long)run.Core.World.Time.RealTimeSinceStartup;
+        Authentication_Flow.ShowAuthenticationPop(null, true);
+        Pop_Authentication form = Pop_Authentication.instance!;
+        Fill(form, SyntheticIdentity.Minor);
+
+        form.OnBtn_IDcheckClick();
+        Assert.True(await run.StepUntilAsync(() => Pop_NonageTip.instance is not null));
+
+        Assert.Null(Pop_Authentication.instance);
+        Assert.Equal(new[] { nameof(Pop_NonageTip) }, Authentication_Flow.childList.Select(t => t.Object.GetComponent<AuthenticationPopBase>()!.GetType().Name));
+        Assert.True(Authentication_Flow.isAuth && Authentication_Flow.isNonage);
     }
 
     [Fact]
