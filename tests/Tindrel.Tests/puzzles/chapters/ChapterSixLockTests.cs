@@ -125,6 +125,28 @@ public class ChapterSixLockTests
     }
 
     [Fact]
+    public void The_first_undone_answer_the_blocks_read_completes_its_operation()
+    {
+        // Two answers read the same throw: the first in the list wins; once it is done the throw answers the next.
+        HouseWorld house = HouseWorld.Begin(6);
+        C6_OxHorn2 blocks = house.Scene.Find("Blocks")!.GetComponent<C6_OxHorn2>()!;
+        blocks.m_Ops = new[]
+        {
+            new C6_OXHorn2Info { Op = house.Scene.Find("Door")!.GetComponent<Tindrel.Puzzles.Operations.OperationItem>(), Key = new[] { 2, 0, 1 } },
+            new C6_OXHorn2Info { Op = house.Scene.Find("StoneLantern")!.GetComponent<Tindrel.Puzzles.Operations.OperationItem>(), Key = new[] { 2, 0, 1 } },
+        };
+        HallPlay.Throw(blocks.m_MyKey, new[] { 1, 1, 0, 0, 1, 0 }, blocks.Btn_HornClick);
+        house.ReadChats();
+        Assert.True(HallPlay.Done("C6_Yard_Door"));
+        Assert.False(HallPlay.Done("C6_Yard_Incense"));
+
+        blocks.Btn_HornClick(5);
+        blocks.Btn_HornClick(5);
+        house.ReadChats();
+        Assert.True(HallPlay.Done("C6_Yard_Incense"));
+    }
+
+    [Fact]
     public void The_drawer_s_open_state_and_its_blocks_come_back_after_a_reload_until_its_end_operation_is_done()
     {
         HouseWorld house = HouseWorld.Begin(6);
