@@ -24,8 +24,11 @@ public class ChapterThreePlayTests
 
         ReadDiary(school);
         OperationItem door = school.Scene.Find("BackDoor")!.GetComponent<OperationItem>()!;
+        int knocks = school.Game.Audio.Played.Count(clip => clip == "knock");
         door.OnTap();
+        school.Game.Seconds(0.1f);
         Assert.Equal(UIHost.Current.GetText("C3_School_Tip_Door"), TopTip());
+        Assert.Equal(knocks + 1, school.Game.Audio.Played.Count(clip => clip == "knock"));
         LockBase cars = school.Lock<LockBase>("Lock_Cars");
         ChapterThreeLockTests.Solve(school, school.Lock<LockBase>("Lock_Board"));
         Window_Main bag = Window_Main.GetWindow()!;
