@@ -21,7 +21,9 @@ public class UIHostTests
         UIHost.Current.InTwist();
 
         Assert.Equal(1, ended);
-        string[] warnings = world.Log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray();
+        // Only the host's own lines: a background task of an earlier test may still warn into the current world's log.
+        string[] warnings = world.Log.Lines.Where(l => l.Level == LogLevel.Warning && l.Message.Contains("does not provide", StringComparison.Ordinal))
+            .Select(l => l.Message).ToArray();
         Assert.Equal(4, warnings.Length);
         Assert.Single(warnings, w => w.Contains("GetText", StringComparison.Ordinal));
         Assert.Single(warnings, w => w.Contains("InTwist", StringComparison.Ordinal));

@@ -16,7 +16,7 @@ public class LogTests
         Log.i("loud", true);
         Log.w("warned");
 
-        Assert.Equal(new[] { (LogLevel.Info, "loud"), (LogLevel.Warning, "warned") }, world.Log.Lines);
+        Assert.Equal(new[] { (LogLevel.Info, "loud"), (LogLevel.Warning, "warned") }, Own(world, "quiet", "loud", "warned"));
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class LogTests
         // The tagged form is "==[tag]==:  message".
         CoreWorld world = CoreWorld.Create();
         Log.e("Net", "down");
-        Assert.Equal((LogLevel.Error, "==[Net]==:  down"), Assert.Single(world.Log.Lines));
+        Assert.Equal((LogLevel.Error, "==[Net]==:  down"), Assert.Single(Own(world, "down")));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class LogTests
         // db 500 opens information logging.
         CoreWorld world = CoreWorld.Create("{\"db\":500}");
         Log.i("Net", "up");
-        Assert.Equal((LogLevel.Info, "==[Net]==:  up"), Assert.Single(world.Log.Lines));
+        Assert.Equal((LogLevel.Info, "==[Net]==:  up"), Assert.Single(Own(world, "up")));
     }
 
     [Fact]
@@ -49,4 +49,8 @@ public class LogTests
 
         Assert.Contains((LogLevel.Info, "now written"), again.Log.Lines);
     }
+
+    /// <summary>The test's own lines: the log is process-wide, and a background task of an earlier test may still write to it.</summary>
+    private static IEnumerable<(LogLevel Level, string Message)> Own(CoreWorld world, params string[] words) =>
+        world.Log.Lines.Where(line => words.Any(word => line.Message.Contains(word, StringComparison.Ordinal)));
 }
