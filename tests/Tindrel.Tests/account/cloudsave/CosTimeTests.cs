@@ -25,6 +25,7 @@ public class CosTimeTests
     public async Task The_time_comes_from_the_regions_sources_and_one_usable_answer_is_enough(string region, string failing, long expected)
     {
         // Mainland asks the maker's mainland service; Hong Kong asks two and takes the first usable answer.
+        // No usable answer gives 0 and the event "CosTimeError" (a late failure after a usable answer sends it too).
         await using StandInWorld run = await StandInWorld.StartAsync();
         run.Server.Clock.Fix(ServerTime);
         if (failing.Length > 0)
@@ -33,7 +34,10 @@ public class CosTimeTests
         }
 
         Assert.Equal(expected, await AskAsync(run, region));
-        Assert.Equal(expected == 0, AnalyticsGA.RecordedEvents.Any(e => e.Name == CosAnalytics.EventName && e.Parameters.ContainsKey("CosTimeError")));
+        if (expected == 0)
+        {
+            Assert.Contains(AnalyticsGA.RecordedEvents, e => e.Name == CosAnalytics.EventName && e.Parameters.ContainsKey("CosTimeError"));
+        }
     }
 
     [Fact]
