@@ -1,10 +1,11 @@
 using System.Globalization;
+using Tindrel.Account.CloudSave;
 using Tindrel.Core;
 using Tindrel.Engine.Time;
 
 namespace Tindrel.Services.Dev;
 
-/// <summary>The root page's play-time labels: the total play time and this run's seconds.</summary>
+/// <summary>The root page's play-time labels (the total play time and this run's seconds) and the save-archive buttons.</summary>
 public sealed class DevBase_Main : DevelopeButtonRegister
 {
     public override string foldRoot => "";
@@ -20,5 +21,7 @@ public sealed class DevBase_Main : DevelopeButtonRegister
     {
         AddLabel("总游戏时长", TotalPlayTimeText);
         AddLabel("本次游戏时长", SessionTimeText);
+        AddDelegateButton("备份存档", () => Pop_ArchivName.Open());
+        AddDelegateButton("恢复存档", () => Pop_ArchivList.Open());
     }
 }

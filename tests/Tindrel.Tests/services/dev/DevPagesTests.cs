@@ -1,4 +1,6 @@
 using Tindrel.Account.CloudSave;
+using Tindrel.Core;
+using Tindrel.Tests.Account.RealName;
 using Tindrel.Services.Dev;
 using Tindrel.Tests.Core;
 
@@ -13,7 +15,7 @@ public class DevPagesTests
 
         string[] names = DevGUIRenderer.root!.GetContents.Select(c => c.NameID).ToArray();
 
-        Assert.Equal(new[] { "关闭", "总游戏时长", "本次游戏时长", "开始游戏", "重新开始关卡1", "重新开始关卡2", "重新开始关卡3" }, names[..7]);
+        Assert.Equal(new[] { "关闭", "总游戏时长", "本次游戏时长", "备份存档", "恢复存档", "开始游戏", "重新开始关卡1", "重新开始关卡2", "重新开始关卡3" }, names[..9]);
     }
 
     [Fact]
@@ -52,5 +54,19 @@ public class DevPagesTests
 
         Assert.Equal(developer, FPS.Instance!.IsVisible);
         Assert.Equal(expected, FPS.Instance.Text);
+    }
+
+    [Theory]
+    [InlineData("备份存档", nameof(Pop_ArchivName))]
+    [InlineData("恢复存档", nameof(Pop_ArchivList))]
+    public void The_archive_buttons_open_their_pop_ups_on_the_overlay(string button, string popup)
+    {
+        GateWorld gate = GateWorld.Start(ChannelID.GooglePlay);
+        DevGUIRenderer.Init(new[] { new DevBase_Main() });
+
+        ((IDevGUILayoutButton)DevGUIRenderer.root!.FindChild(button)!).OnClick();
+        gate.Frames(1);
+
+        Assert.Contains(popup, GateWorld.OverlayPops());
     }
 }
