@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Tindrel.Account.CloudSave;
 using Tindrel.Core;
 using Tindrel.Engine;
 using Tindrel.Engine.Core;
@@ -100,6 +101,10 @@ public static class Authentication_Flow
         {
             TapTap.Instance?.TapTapInit(AntiAddictionAsset.getTapTapClientID());
         }
+        else
+        {
+            CheckGetUser();
+        }
         overlay?.StartRoutine(IFlow());
     }
 
@@ -124,6 +129,26 @@ public static class Authentication_Flow
             return started;
         }
         return started && Tools.isAppInstalled(TapTapPackage);
+    }
+
+    /// <summary>
+    /// Fetches the cloud copy of the user record once, where the game's own form takes the identity
+    /// step: the copy fills the identity the local record lacks, so the restored-identity pop-up can
+    /// offer it. Only a fetch that succeeded counts; otherwise it runs again at the next start. The gate does not wait for it.
+    /// </summary>
+    public static void CheckGetUser()
+    {
+        if (isTapTapInstalled() || AuthData.IsGetCosUser())
+        {
+            return;
+        }
+        CosMgr.Instance.GetUser(ret =>
+        {
+            if (ret.IsSuc() && UserData.ParseData() is not null)
+            {
+                AuthData.SaveGetCosUserState();
+            }
+        });
     }
 
     /// <summary>Creates the overlay from its template; none, logged, when the template is missing or broken.</summary>

@@ -199,7 +199,7 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
         Inpt_IDnumber?.OnEndEdit.RemoveListener(OnIdNumberEndEdit);
     }
 
-    // The identity is kept locally and in the user record, then the form closes and the gate goes on.
+    // The identity is kept locally, in the user record and its cloud copy, then the form closes and the gate goes on.
     private void OnVerified(string verifiedName, string verifiedNumber, string pi)
     {
         AuthData.SaveAuthentication(verifiedName, verifiedNumber);
@@ -208,6 +208,7 @@ public sealed partial class Pop_Authentication : AuthenticationPopBase
         record.SetTkId(Tools.GetTkID());
         record.SetIDName(verifiedName);
         record.SetIDNumber(verifiedNumber);
+        CosMgr.Instance.PutUser();
         Closed();
     }
 
