@@ -42,7 +42,8 @@ public sealed class FPS : MonoSingleton<FPS>
     protected override void Start()
     {
         IsVisible = Tools.IsDev();
-        tStyle = new GuiStyle { FontSize = 26f, TextColor = fpsTextColor };
+        // One line even where the font is wider than the 200-pixel box: a wrapped counter runs off the bottom.
+        tStyle = new GuiStyle { FontSize = 26f, TextColor = fpsTextColor, Wrap = false };
         if (IsVisible)
         {
             _drawHandler = gui => gui.Label(new RectF(offsetX, gui.ScreenHeight - 40f, 200f, 40f), Text, tStyle);

@@ -1,5 +1,7 @@
 using Tindrel.Account.CloudSave;
 using Tindrel.Core;
+using Tindrel.Engine.DevGui;
+using Tindrel.Engine.Text;
 using Tindrel.Tests.Account.RealName;
 using Tindrel.Services.Dev;
 using Tindrel.Tests.Core;
@@ -54,6 +56,19 @@ public class DevPagesTests
 
         Assert.Equal(developer, FPS.Instance!.IsVisible);
         Assert.Equal(expected, FPS.Instance.Text);
+    }
+
+    [Fact]
+    public void The_frame_rate_counter_keeps_to_one_line_in_its_box()
+    {
+        // The shipped font is wider than the counter's 200-pixel box; a wrapped second line would fall off the screen.
+        DevPanelWorld.Start(true).Step(240);
+        GuiStyle style = FPS.Instance!.tStyle;
+        var font = new FontAsset("label", File.ReadAllBytes(Path.Combine(ContentPackLocator.Root, "resources", "Fonts", "WenQuanYiMicroHei.ttf"))).Face;
+
+        TextLayoutResult layout = TextLayout.Build(new TextSettings { Font = font, FontSize = style.FontSize, Width = 200f - 2f * style.Padding, Height = 40f - 2f * style.Padding, Wrap = style.Wrap }, FPS.Instance.Text);
+
+        Assert.Equal(1, layout.LineCount);
     }
 
     [Theory]
