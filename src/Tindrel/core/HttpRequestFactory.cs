@@ -30,7 +30,7 @@ internal static class HttpRequestFactory
         HttpForm? form,
         out string? error)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(url, out Uri? uri))
         {
             error = "not an absolute http or https URL";
             return null;

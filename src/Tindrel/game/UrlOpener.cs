@@ -19,8 +19,7 @@ public static class UrlOpener
     }
 
     /// <summary>True for an absolute http or https address.</summary>
-    public static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public static bool IsWebAddress(string? url) => WebAddress.TryParse(url, out _);
 
     /// <summary>Opens the address when it is a web address; otherwise logs and does nothing. Answers whether it was passed on.</summary>
     public static bool OpenURL(string? url)

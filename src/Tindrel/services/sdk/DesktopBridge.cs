@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Tindrel.Core;
 using Tindrel.Engine.Platform;
 
 namespace Tindrel.Services.Sdk;
@@ -37,7 +38,7 @@ public sealed class DesktopBridge : NeutralBridge
     /// <summary>Opens an absolute http or https address in the browser; anything else is logged and not opened.</summary>
     public override void ShowPrivacyWeb(string sUrl)
     {
-        if (!Uri.TryCreate(sUrl, UriKind.Absolute, out Uri? page) || (page.Scheme != Uri.UriSchemeHttp && page.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(sUrl, out Uri? page))
         {
             Log.w("ShowWeb", "not an http or https address; not opened");
             return;
