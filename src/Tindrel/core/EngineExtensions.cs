@@ -178,6 +178,21 @@ public static partial class EngineExtensions
     public static T? GetComponentsInParent<T>(this EngineObject? transform) where T : class =>
         transform is null ? null : transform.GetComponent<T>() ?? transform.Parent?.GetComponentInParent<T>();
 
+    /// <summary>
+    /// Puts a child <paramref name="name"/> carrying a <typeparamref name="T"/> under <paramref name="parent"/>
+    /// unless a child of that name is already there (the receivers under "T_SDK" are attached this way).
+    /// </summary>
+    public static void AttachChildOnce<T>(this EngineObject parent, string name) where T : Component
+    {
+        if (parent.Find(name) is not null)
+        {
+            return;
+        }
+        var child = new EngineObject(name);
+        child.SetParent(parent, keepWorldPlacement: false);
+        child.AddComponent<T>();
+    }
+
     /// <summary>Makes the object's own flag <paramref name="value"/>, switching only when its own or effective activity differs.</summary>
     public static EngineObject SetActiveTry(this EngineObject x, bool value)
     {

@@ -75,6 +75,19 @@ public sealed class AdCtr : IRewardedAdSource, IInterstitialAdSource
 
     public void HideBannerAd() => ForEach(ad => ad.HideBannerAd());
 
+    public bool IsCubeReady(ADTYPE adtype) => AdBanner.IsCubeBannerReady(m_AdDic, adtype);
+
+    /// <summary>The square banner's show; unlike the bottom banner it asks for no ready test first.</summary>
+    public void ShowClueAd(ADTYPE adtype) => AdBanner.ShowCubeBannerAd(m_AdDic, adtype);
+
+    public void HideClueAd() => ForEach(ad => ad.HideClueAd());
+
+    public bool IsExpressFeedReady(ADTYPE adtype) => AdBanner.IsExpressFeedReady(m_AdDic, adtype);
+
+    public void ShowExpressFeedAd(ADTYPE adtype) => AdBanner.ShowExpressFeedAd(m_AdDic, adtype);
+
+    public void HideExpressFeedAd() => ForEach(ad => ad.HideExpressFeedAd());
+
     public bool IsInterAdReady(ADTYPE adtype) => AdInterstitial.IsInterAdReady(m_AdDic, adtype);
 
     public void ShowInterstitialAd(ADTYPE adtype)
@@ -90,6 +103,9 @@ public sealed class AdCtr : IRewardedAdSource, IInterstitialAdSource
     public void ShowInterstitialAdConfig() => AdInterstitial.ShowInterstitialAdConfig(m_AdDic, lookInterstitialCount);
 
     public bool IsRewardAdReady(ADTYPE adtype) => AdReward.IsRewardAdReady(m_AdDic, adtype);
+
+    /// <summary>The rewarded ready test without its log line.</summary>
+    public bool IsRewardAdOk2(ADTYPE adtype) => AdReward.IsRewardAdReady(m_AdDic, adtype, log: false);
 
     public void ShowRewardAd(ADTYPE adtype)
     {

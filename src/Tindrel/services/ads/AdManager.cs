@@ -23,6 +23,9 @@ public static class AdManager
     public const string ShowBannerLog = "====显示 底部横条广告====";
     public const string HideBannerLog = "====隐藏 底部横条广告====";
     public const string InterstitialWaitLog = "====插页剩余等待时间==== ";
+    public const string ShowClueLog = "====显示 中间方形广告====";
+    public const string HideClueLog = "====隐藏 中间方形广告====";
+    public const string NotInitLog = "TSDK 还未初始化!";
     public const float FirstInterstitialWaitSeconds = 180f;
     public const float InterstitialWaitSeconds = 5f;
 
@@ -104,6 +107,55 @@ public static class AdManager
         State.Value.BannerShown = false;
         State.Value.Controller?.HideBannerAd();
     }
+
+    /// <summary>Whether a bottom banner is ready on any network; false without a controller.</summary>
+    public static bool IsBannerReady() => State.Value.Controller?.IsBannerReady(ADTYPE.A_Auto) == true;
+
+    /// <summary>Whether a square banner for the middle of the screen is ready on any network.</summary>
+    public static bool IsCubeReady() => State.Value.Controller?.IsCubeReady(ADTYPE.A_Auto) == true;
+
+    public static void ShowClueAd()
+    {
+        Log.i(ShowClueLog);
+        State.Value.Controller?.ShowClueAd(ADTYPE.A_Auto);
+    }
+
+    public static void HideClueAd()
+    {
+        Log.i(HideClueLog);
+        State.Value.Controller?.HideClueAd();
+    }
+
+    public static bool IsExpressFeedReady(ADTYPE adtype) => State.Value.Controller?.IsExpressFeedReady(adtype) == true;
+
+    public static void ShowExpressFeedAd(ADTYPE adtype) => State.Value.Controller?.ShowExpressFeedAd(adtype);
+
+    public static void HideExpressFeedAd() => State.Value.Controller?.HideExpressFeedAd();
+
+    /// <summary>Whether a rewarded ad is ready for <paramref name="adtype"/> (any network for the automatic kinds); false without a controller.</summary>
+    public static bool IsRewardAdOk(ADTYPE adtype) => State.Value.Controller?.IsRewardAdReady(adtype) == true;
+
+    /// <summary>Keeps <paramref name="action"/> for the outcome and asks the controller for a rewarded ad of <paramref name="adtype"/>.</summary>
+    public static void ShowRewardAd(Action<bool>? action, ADTYPE adtype)
+    {
+        State.Value.OnAdRewarded = action;
+        WarnUnlessInit();
+        State.Value.Controller?.ShowRewardAd(adtype);
+    }
+
+    /// <summary>Whether an interstitial is ready for <paramref name="adtype"/>, whatever the cool-down; false without a controller.</summary>
+    public static bool IsInterAdOk(ADTYPE adtype) => State.Value.Controller?.IsInterAdReady(adtype) == true;
+
+    /// <summary>Keeps <paramref name="closeCallBack"/> for the close and asks the controller for an interstitial of <paramref name="adtype"/>.</summary>
+    public static void ShowInterstitialAd(Action? closeCallBack, ADTYPE adtype)
+    {
+        WarnUnlessInit();
+        State.Value.OnAdInterstitialClose = closeCallBack;
+        State.Value.Controller?.ShowInterstitialAd(adtype);
+    }
+
+    /// <summary>An interstitial of <paramref name="adtype"/> with no close callback (an earlier one is dropped).</summary>
+    public static void ShowInterstitialAd(ADTYPE adtype) => ShowInterstitialAd(null, adtype);
 
     /// <summary>Whether a rewarded ad is ready; false without a source.</summary>
     public static bool IsRewardAdOk() => State.Value.Source?.IsRewardAdReady() == true;
@@ -214,6 +266,14 @@ public static class AdManager
             Log.i(logLine);
             queue();
         });
+
+    private static void WarnUnlessInit()
+    {
+        if (!State.Value.IsInit)
+        {
+            Log.w(NotInitLog);
+        }
+    }
 
     private static Action<bool>? TakeOutcome()
     {

@@ -13,14 +13,15 @@ public static class AdReward
     private static readonly ADTYPE[] ChineseOrder = [ADTYPE.A_TTAd, ADTYPE.A_GDT, ADTYPE.A_Admob, ADTYPE.A_UnityAd, ADTYPE.A_VungleAd];
     private static readonly ADTYPE[] OtherOrder = [ADTYPE.A_Admob, ADTYPE.A_FaceBook, ADTYPE.A_UnityAd, ADTYPE.A_MTGAD, ADTYPE.A_VungleAd];
 
-    public static bool IsRewardAdReady(IReadOnlyDictionary<ADTYPE, AdBase>? dic, ADTYPE adtype)
+    /// <summary>Whether a rewarded ad is ready for <paramref name="adtype"/>; with <paramref name="log"/>, the ready networks are logged.</summary>
+    public static bool IsRewardAdReady(IReadOnlyDictionary<ADTYPE, AdBase>? dic, ADTYPE adtype, bool log = true)
     {
         if (dic is null || dic.Count == 0)
         {
             return false;
         }
         (_, string names) = AdCtr.ReadyNames(dic, Test);
-        if (names.Length > 0)
+        if (log && names.Length > 0)
         {
             Log.i("======准备好了的激励广告======:" + names);
         }

@@ -6,4 +6,10 @@ public enum LocalAdKind
     Banner,
     Interstitial,
     Rewarded,
+
+    /// <summary>The square banner in the middle of the window.</summary>
+    Cube,
+
+    /// <summary>The feed card.</summary>
+    Feed,
 }

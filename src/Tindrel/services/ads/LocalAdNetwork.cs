@@ -7,13 +7,16 @@ namespace Tindrel.Services.Ads;
 /// The desktop's ad network, behind the same native interface as a real one. Each kind of ad is
 /// ready <see cref="LoadSeconds"/> of unscaled engine time after the network starts and again after
 /// each show ends. A rewarded or interstitial ad shows in the window with a countdown and a close
-/// button (<see cref="LocalAdView"/>); the banner shows as a strip at the bottom. Answers go out as
+/// button (<see cref="LocalAdView"/>); the banner shows as a strip at the bottom, the square banner
+/// in the middle and the feed card near the top (<see cref="LocalBannerView"/>). Answers go out as
 /// native messages to "T_SDK/NativeCallBack", so they arrive a frame later like a real network's.
 /// <see cref="NeverReady"/>, <see cref="FailsToShow"/> and a long <see cref="LoadSeconds"/> script it
 /// for tests. Main thread only.
 /// </summary>
 public sealed class LocalAdNetwork : IAdInterface
 {
+    private static readonly LocalAdKind[] BannerKinds = [LocalAdKind.Banner, LocalAdKind.Cube, LocalAdKind.Feed];
+
     private readonly Dictionary<LocalAdKind, double> _readyAt = [];
 
     /// <summary>Seconds an ad takes to load.</summary>
@@ -46,25 +49,15 @@ public sealed class LocalAdNetwork : IAdInterface
 
     public bool IsBannerReady(ADTYPE adtype) => IsReady(LocalAdKind.Banner);
 
-    public void ShowBannerAd(ADTYPE adtype)
-    {
-        if (IsReady(LocalAdKind.Banner) && !FailsToShow)
-        {
-            LocalBannerStrip.Show();
-        }
-    }
+    public void ShowBannerAd(ADTYPE adtype) => ShowBanner(LocalAdKind.Banner);
 
-    public void HideBannerAd() => LocalBannerStrip.Hide();
+    public void HideBannerAd() => LocalBannerView.Hide(LocalAdKind.Banner);
 
-    public bool IsCubeReady(ADTYPE adtype) => false;
+    public bool IsCubeReady(ADTYPE adtype) => IsReady(LocalAdKind.Cube);
 
-    public void ShowClueAd(ADTYPE adtype)
-    {
-    }
+    public void ShowClueAd(ADTYPE adtype) => ShowBanner(LocalAdKind.Cube);
 
-    public void HideClueAd()
-    {
-    }
+    public void HideClueAd() => LocalBannerView.Hide(LocalAdKind.Cube);
 
     public bool IsInterAdReady(ADTYPE adtype) => IsReady(LocalAdKind.Interstitial);
 
@@ -84,20 +77,28 @@ public sealed class LocalAdNetwork : IAdInterface
     {
     }
 
-    public bool IsExpressFeedReady(ADTYPE adtype) => false;
+    public bool IsExpressFeedReady(ADTYPE adtype) => IsReady(LocalAdKind.Feed);
 
-    public void ShowExpressFeedAd(ADTYPE adtype)
-    {
-    }
+    public void ShowExpressFeedAd(ADTYPE adtype) => ShowBanner(LocalAdKind.Feed);
 
-    public void HideExpressFeedAd()
-    {
-    }
+    public void HideExpressFeedAd() => LocalBannerView.Hide(LocalAdKind.Feed);
 
     public void OnExitGame()
     {
-        LocalBannerStrip.Hide();
+        foreach (LocalAdKind kind in BannerKinds)
+        {
+            LocalBannerView.Hide(kind);
+        }
         LocalAdView.Current?.Btn_Close();
+    }
+
+    /// <summary>A loaded banner stays loaded while it shows, as a real network's refreshing banner.</summary>
+    private void ShowBanner(LocalAdKind kind)
+    {
+        if (IsReady(kind) && !FailsToShow)
+        {
+            LocalBannerView.Show(kind);
+        }
     }
 
     private void Show(LocalAdKind kind, float seconds, string closeMessage)

@@ -19,16 +19,7 @@ public sealed class NativeCallBack : Behaviour, INativeMessageReceiver
     public const string InstallReferrerMessage = "InstallReferrer";
 
     /// <summary>Puts the receiver under <paramref name="facade"/> once.</summary>
-    public static void AttachTo(EngineObject facade)
-    {
-        if (facade.Find(ObjectName) is not null)
-        {
-            return;
-        }
-        var child = new EngineObject(ObjectName);
-        child.SetParent(facade, keepWorldPlacement: false);
-        child.AddComponent<NativeCallBack>();
-    }
+    public static void AttachTo(EngineObject facade) => facade.AttachChildOnce<NativeCallBack>(ObjectName);
 
     public bool OnNativeMessage(string message, string argument)
     {

@@ -72,13 +72,70 @@ public class AdCtrTests
         Assert.All(new[] { "A_Admob", "A_GDT", "A_TTAd" }, name => Assert.InRange(trace.Count(t => t == name + " banner"), 60, 140));
     }
 
-    [Fact]
-    public void Banner_kinds_asked_for_with_the_configuration_type_show_nothing()
+    /// <summary>The three banner kinds as the controller offers them: ready test, show and hide.</summary>
+    private static readonly Dictionary<string, (Func<AdCtr, ADTYPE, bool> IsReady, Action<AdCtr, ADTYPE> Show, Action<AdCtr> Hide)> BannerKinds = new()
     {
-        // A_Config names no adapter: the banner attempt finds none.
+        ["banner"] = ((c, t) => c.IsBannerReady(t), (c, t) => c.ShowBannerAd(t), c => c.HideBannerAd()),
+        ["cube"] = ((c, t) => c.IsCubeReady(t), (c, t) => c.ShowClueAd(t), c => c.HideClueAd()),
+        ["feed"] = ((c, t) => c.IsExpressFeedReady(t), (c, t) => c.ShowExpressFeedAd(t), c => c.HideExpressFeedAd()),
+    };
+
+    public static TheoryData<string> BannerKindNames => new(BannerKinds.Keys);
+
+    [Theory]
+    [MemberData(nameof(BannerKindNames))]
+    public void Banner_kinds_asked_for_with_the_configuration_type_show_nothing(string kind)
+    {
+        // A_Config names no adapter: the banner attempt finds none, for every banner kind.
         (AdCtr controller, List<string> trace, _) = Registry(SystemLanguage.English, ADTYPE.A_Admob);
-        controller.ShowBannerAd(ADTYPE.A_Config);
+        BannerKinds[kind].Show(controller, ADTYPE.A_Config);
         Assert.Empty(trace);
+    }
+
+    [Theory]
+    [MemberData(nameof(BannerKindNames))]
+    public void Each_banner_kind_shows_on_a_ready_network_through_its_own_call_and_hides_on_every_network(string kind)
+    {
+        // The kinds share one choice of network but reach the adapter through their own show; a hide goes to every adapter.
+        (AdCtr controller, List<string> trace, Dictionary<ADTYPE, ScriptedAd> ads) = Registry(SystemLanguage.English, ADTYPE.A_VIVO, ADTYPE.A_GDT);
+        ads[ADTYPE.A_GDT].Ready = false;
+        Assert.True(BannerKinds[kind].IsReady(controller, ADTYPE.A_Auto));
+        Assert.False(BannerKinds[kind].IsReady(controller, ADTYPE.A_GDT));
+        BannerKinds[kind].Show(controller, ADTYPE.A_Auto);
+        Assert.Equal(new[] { "A_VIVO " + kind }, trace);
+
+        trace.Clear();
+        BannerKinds[kind].Hide(controller);
+        Assert.Equal(new[] { "A_VIVO hide " + kind, "A_GDT hide " + kind }, trace);
+    }
+
+    [Theory]
+    [InlineData("banner", "")]
+    [InlineData("cube", "A_VIVO cube")]
+    [InlineData("feed", "A_VIVO feed")]
+    public void A_banner_kind_asked_for_an_unregistered_network_falls_back_unless_its_show_tests_first(string kind, string expected)
+    {
+        // The bottom banner's show asks the ready test of the type first, so an unregistered one shows nothing;
+        // the square banner and the feed go straight to the choice, which falls back to the language order.
+        // With nothing ready no kind shows anything.
+        (AdCtr controller, List<string> trace, Dictionary<ADTYPE, ScriptedAd> ads) = Registry(SystemLanguage.English, ADTYPE.A_VIVO);
+        Assert.False(BannerKinds[kind].IsReady(controller, ADTYPE.A_Admob));
+        BannerKinds[kind].Show(controller, ADTYPE.A_Admob);
+        ads[ADTYPE.A_VIVO].Ready = false;
+        BannerKinds[kind].Show(controller, ADTYPE.A_Auto);
+        Assert.Equal(expected, string.Join(",", trace));
+    }
+
+    [Fact]
+    public void The_quiet_rewarded_test_answers_as_the_logged_one()
+    {
+        // IsRewardAdOk2 is the rewarded ready test without its log line: the same answer for each type.
+        (AdCtr controller, _, Dictionary<ADTYPE, ScriptedAd> ads) = Registry(SystemLanguage.English, ADTYPE.A_VIVO, ADTYPE.A_GDT);
+        ads[ADTYPE.A_GDT].Ready = false;
+        Assert.All(new[] { ADTYPE.A_Auto, ADTYPE.A_Config, ADTYPE.A_VIVO, ADTYPE.A_GDT, ADTYPE.A_Admob },
+            t => Assert.Equal(controller.IsRewardAdReady(t), controller.IsRewardAdOk2(t)));
+        Assert.False(controller.IsRewardAdOk2(ADTYPE.A_GDT));
+        Assert.True(controller.IsRewardAdOk2(ADTYPE.A_Auto));
     }
 
     [Fact]

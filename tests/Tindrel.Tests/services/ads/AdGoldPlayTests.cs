@@ -68,9 +68,9 @@ public class AdGoldPlayTests
         PlayWorld game = PlayWorld.InChapter(2);
         Network(game);
         game.Open<Window_Tips>();
-        Assert.NotNull(LocalBannerStrip.Current);
+        Assert.NotNull(LocalBannerView.Current(LocalAdKind.Banner));
         Window_Chat.StartChat("Chat_C2_Coffin", null, false);
         game.Seconds(0.1f);
-        Assert.Null(LocalBannerStrip.Current);
+        Assert.Null(LocalBannerView.Current(LocalAdKind.Banner));
     }
 }

@@ -66,4 +66,40 @@ public class AdManagerOutcomeTests
 
         Assert.Equal(new[] { "outcome False", "rewardClose", "close", "rewardClose", "close" }, trace);
     }
+
+    [Fact]
+    public void A_typed_rewarded_show_reaches_its_outcome_once_and_the_close_ends_it()
+    {
+        // The typed show goes to the controller and keeps its callback like the untyped one: one grant, nothing after the close.
+        AdWorld world = AdWorld.Start();
+        world.Seconds(2.5f);
+        Assert.False(AdManager.IsRewardAdOk(ADTYPE.A_VungleAd));
+        Assert.True(AdManager.IsRewardAdOk(ADTYPE.A_VIVO));
+        int grants = 0;
+        AdManager.ShowRewardAd(ok => grants += ok ? 1 : 0, ADTYPE.A_VIVO);
+        world.Seconds(5.1f);
+        world.Network.Showing!.Btn_Close();
+        world.Frames();
+        AdWorld.Native(NativeCallBack.RewardCallBackMessage);
+        world.Frames();
+
+        Assert.Equal(1, grants);
+    }
+
+    [Fact]
+    public void Typed_calls_before_the_ad_layer_starts_warn_and_find_nothing_ready()
+    {
+        // Without a controller the typed tests are false and the shows only say the layer is not started.
+        Tindrel.Tests.Core.CoreWorld core = Tindrel.Tests.Core.CoreWorld.Create();
+        bool? outcome = null;
+        AdManager.ShowRewardAd(ok => outcome = ok, ADTYPE.A_Auto);
+        AdManager.ShowInterstitialAd(ADTYPE.A_Auto);
+        core.World.StepFrames(2, 1f / 60f);
+
+        Assert.False(AdManager.IsRewardAdOk(ADTYPE.A_Auto));
+        Assert.False(AdManager.IsInterAdOk(ADTYPE.A_Auto));
+        Assert.False(AdManager.IsCubeReady());
+        Assert.Null(outcome);
+        Assert.Equal(2, core.Log.Lines.Count(l => l.Message.Contains(AdManager.NotInitLog, StringComparison.Ordinal)));
+    }
 }

@@ -96,7 +96,7 @@ public class LocalAdNetworkTests
         world.Seconds(60f);
         Assert.False(AdManager.IsRewardAdOk());
         AdManager.ShowBannerAd();
-        Assert.Null(LocalBannerStrip.Current);
+        Assert.Null(LocalBannerView.Current(LocalAdKind.Banner));
     }
 
     [Fact]
@@ -106,8 +106,53 @@ public class LocalAdNetworkTests
         (AdWorld world, _) = Watching();
         world.Seconds(2.5f);
         AdManager.ShowBannerAd();
-        Assert.NotNull(LocalBannerStrip.Current);
+        Assert.NotNull(LocalBannerView.Current(LocalAdKind.Banner));
         AdManager.HideBannerAd();
-        Assert.Null(LocalBannerStrip.Current);
+        Assert.Null(LocalBannerView.Current(LocalAdKind.Banner));
+    }
+
+    /// <summary>The square banner and the feed card as the ad manager offers them: ready test, show and hide.</summary>
+    private static readonly Dictionary<LocalAdKind, (Func<bool> IsReady, Action Show, Action Hide)> MiddleKinds = new()
+    {
+        [LocalAdKind.Cube] = (AdManager.IsCubeReady, AdManager.ShowClueAd, AdManager.HideClueAd),
+        [LocalAdKind.Feed] = (() => AdManager.IsExpressFeedReady(ADTYPE.A_Auto), () => AdManager.ShowExpressFeedAd(ADTYPE.A_Auto), AdManager.HideExpressFeedAd),
+    };
+
+    [Theory]
+    [InlineData(LocalAdKind.Cube)]
+    [InlineData(LocalAdKind.Feed)]
+    public void The_square_banner_and_the_feed_card_show_once_loaded_and_go_with_their_own_hide(LocalAdKind kind)
+    {
+        // Before the load delay a show puts nothing up; afterwards it shows, the other banners stay as they were, and its hide removes it.
+        (AdWorld world, _) = Watching(n => n.LoadSeconds = 3f);
+        MiddleKinds[kind].Show();
+        Assert.False(MiddleKinds[kind].IsReady());
+        Assert.Null(LocalBannerView.Current(kind));
+
+        world.Seconds(3.2f);
+        Assert.True(MiddleKinds[kind].IsReady());
+        MiddleKinds[kind].Show();
+        AdManager.ShowBannerAd();
+        Assert.NotNull(LocalBannerView.Current(kind));
+        MiddleKinds[kind].Hide();
+        Assert.Null(LocalBannerView.Current(kind));
+        Assert.NotNull(LocalBannerView.Current(LocalAdKind.Banner));
+        Assert.True(MiddleKinds[kind].IsReady());
+    }
+
+    [Fact]
+    public void A_feed_asked_for_by_the_configuration_type_shows_nothing_and_the_exit_takes_every_banner_down()
+    {
+        // The weighted type names no network for banner kinds; quitting the game hides whatever banners are up.
+        (AdWorld world, _) = Watching();
+        world.Seconds(2.5f);
+        AdManager.ShowExpressFeedAd(ADTYPE.A_Config);
+        Assert.Null(LocalBannerView.Current(LocalAdKind.Feed));
+
+        AdManager.ShowExpressFeedAd(ADTYPE.A_VIVO);
+        AdManager.ShowClueAd();
+        AdManager.ShowBannerAd();
+        world.Network.OnExitGame();
+        Assert.All(new[] { LocalAdKind.Banner, LocalAdKind.Cube, LocalAdKind.Feed }, k => Assert.Null(LocalBannerView.Current(k)));
     }
 }

@@ -19,6 +19,20 @@ internal sealed class ScriptedAd : AdBase
 
     public override void ShowBannerAd(ADTYPE adtype) => _trace.Add(adType + " banner");
 
+    public override void HideBannerAd() => _trace.Add(adType + " hide banner");
+
+    public override bool IsCubeReady(ADTYPE adtype) => Ready;
+
+    public override void ShowClueAd(ADTYPE adtype) => _trace.Add(adType + " cube");
+
+    public override void HideClueAd() => _trace.Add(adType + " hide cube");
+
+    public override bool IsExpressFeedReady(ADTYPE adtype) => Ready;
+
+    public override void ShowExpressFeedAd(ADTYPE adtype) => _trace.Add(adType + " feed");
+
+    public override void HideExpressFeedAd() => _trace.Add(adType + " hide feed");
+
     public override bool IsInterAdReady(ADTYPE adtype) => Ready;
 
     public override void ShowInterstitialAd(ADTYPE adtype) => _trace.Add(adType + " interstitial");
