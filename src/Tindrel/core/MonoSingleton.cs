@@ -42,6 +42,16 @@ public abstract class MonoSingleton<T> : Behaviour, ISingleton where T : MonoSin
         }
     }
 
+    /// <summary>The single component when it exists in this world; unlike <see cref="Instance"/>, never makes one.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            ForgetOtherWorlds();
+            return mInstance.IsAlive() ? mInstance : null;
+        }
+    }
+
     public virtual void OnSingletonInit()
     {
     }

@@ -15,13 +15,17 @@ namespace Tindrel.Services.Dev;
 /// The keys are ignored while a panel text field has the keyboard, so typing there changes nothing
 /// else. In a developer build the panel owns Escape (<see cref="TakesEscape"/>); elsewhere Escape stays
 /// the facade's back key. Error entries of the engine log reach <see cref="OnLogCallback"/> in
-/// developer builds. Main thread only.
+/// developer builds. On its first frame it lets five circles of the held pointer open the log
+/// console (<see cref="LogConsole"/>, made in developer builds only). Main thread only.
 /// </summary>
 [MonoSingleton("[MonoSingelton]/[DeveloperManager]")]
 public sealed class DevelopeManager : MonoSingleton<DevelopeManager>
 {
     public const float MinTimeScale = 0.01f;
     public const float MaxTimeScale = 100f;
+
+    /// <summary>Circles of the held pointer that open the log console in developer builds.</summary>
+    public const int LogConsoleCircles = 5;
 
     private static readonly WorldScoped<Hooks> State = new(() => new Hooks());
 
@@ -58,11 +62,15 @@ public sealed class DevelopeManager : MonoSingleton<DevelopeManager>
         }
     }
 
-    /// <summary>Start-up: makes the manager and the frame-rate counter.</summary>
+    /// <summary>Start-up: makes the manager, the frame-rate counter and, in developer builds, the log console.</summary>
     public static void InitAuto()
     {
         _ = Instance;
         FPS.Create();
+        if (Tools.IsDev())
+        {
+            LogConsole.Create();
+        }
         EngineLog.Info("CREATE DEV INSTANCE");
     }
 
@@ -95,6 +103,10 @@ public sealed class DevelopeManager : MonoSingleton<DevelopeManager>
         if (!hooks.Inited)
         {
             hooks.Inited = true;
+            if (LogConsole.Existing is { } console && Tools.IsDev())
+            {
+                console.CirclesToOpen = LogConsoleCircles;
+            }
             DelayCallAction.Instance?.AddCoroutine(nameof(DevGUIRenderer) + ".Init", BuildWhenAllowed());
         }
         UpdateDrawHandler();

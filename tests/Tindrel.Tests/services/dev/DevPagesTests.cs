@@ -11,13 +11,13 @@ namespace Tindrel.Tests.Services.Dev;
 public class DevPagesTests
 {
     [Fact]
-    public void The_root_page_shows_the_play_time_labels_and_the_title_buttons_after_the_close_button()
+    public void The_root_page_shows_the_play_time_labels_the_log_console_and_the_title_buttons_after_the_close_button()
     {
         DevPanelWorld.Start(developer: true);
 
         string[] names = DevGUIRenderer.root!.GetContents.Select(c => c.NameID).ToArray();
 
-        Assert.Equal(new[] { "关闭", "总游戏时长", "本次游戏时长", "备份存档", "恢复存档", "开始游戏", "重新开始关卡1", "重新开始关卡2", "重新开始关卡3" }, names[..9]);
+        Assert.Equal(new[] { "关闭", "总游戏时长", "本次游戏时长", "打开LogConsole", "备份存档", "恢复存档", "开始游戏", "重新开始关卡1", "重新开始关卡2", "重新开始关卡3" }, names[..10]);
     }
 
     [Fact]
