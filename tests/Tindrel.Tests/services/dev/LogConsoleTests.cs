@@ -17,10 +17,10 @@ public class LogConsoleTests
         { "five circles", true },
         { "five circles the other way round", true },
         { "four circles", false },
-        { "three circles, a release, three circles", false },
+        { "three circles, a release, three circles on", false },
         { "a straight drag", false },
-        { "a trembling pointer held still", false },
-        { "a zigzag back and forth", false },
+        { "a pointer trembling in a tiny ring", false },
+        { "a scribble back and forth across the screen", false },
     };
 
     [Theory]
@@ -206,23 +206,24 @@ public class LogConsoleTests
         "five circles" => Circles(5, clockwise: false),
         "five circles the other way round" => Circles(5, clockwise: true),
         "four circles" => Circles(4, clockwise: false),
-        "three circles, a release, three circles" => Circles(3, false).Append(null).Concat(Circles(3, false)),
+        "three circles, a release, three circles on" => Circles(3, false).Append(null).Concat(Circles(3, false, from: 3 * StepsPerCircle + 3)),
         "a straight drag" => Enumerable.Range(0, 400).Select(i => (Vector2?)new Vector2(100f + i * 2f, 300f)),
-        "a trembling pointer held still" => Enumerable.Range(0, 600).Select(i => (Vector2?)new Vector2(500f + (i % 3) * 2f, 300f + (i % 2) * 2f)),
-        "a zigzag back and forth" => Enumerable.Range(0, 600).Select(i => (Vector2?)new Vector2(500f + (i % 2) * 20f, 300f + i * 0.5f)),
+        "a pointer trembling in a tiny ring" => Circles(8, false, radius: 2f),
+        "a scribble back and forth across the screen" => Enumerable.Range(0, 200).Select(i => (Vector2?)OnRing(150f, i * (MathF.PI + 0.2f))),
         _ => throw new ArgumentOutOfRangeException(nameof(stroke), stroke, null),
     };
 
-    /// <summary>Circles of radius 100 around (500, 300), a few steps past the last full turn.</summary>
-    private static IEnumerable<Vector2?> Circles(int count, bool clockwise)
+    /// <summary>Circles around (500, 300) from step <paramref name="from"/> on, a few steps past the last full turn.</summary>
+    private static IEnumerable<Vector2?> Circles(int count, bool clockwise, float radius = 100f, int from = 0)
     {
         float sign = clockwise ? -1f : 1f;
-        for (int i = 0; i < count * StepsPerCircle + 3; i++)
+        for (int i = from; i < from + count * StepsPerCircle + 3; i++)
         {
-            float angle = sign * i * MathF.Tau / StepsPerCircle;
-            yield return new Vector2(500f + 100f * MathF.Cos(angle), 300f + 100f * MathF.Sin(angle));
+            yield return OnRing(radius, sign * i * MathF.Tau / StepsPerCircle);
         }
     }
+
+    private static Vector2 OnRing(float radius, float angle) => new(500f + radius * MathF.Cos(angle), 300f + radius * MathF.Sin(angle));
 
     private static void Play(DevPanelWorld run, IEnumerable<Vector2?> path)
     {
