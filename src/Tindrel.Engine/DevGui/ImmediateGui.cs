@@ -35,6 +35,9 @@ public sealed class ImmediateGui : IFrameSystem
 
     private const int BlinkPeriodMilliseconds = 1000;
 
+    /// <summary>Height a measured text is laid out in: more than any developer text needs.</summary>
+    private const float MeasureRoom = 1_000_000f;
+
     private readonly List<Action<ImmediateGui>> _handlers = new();
     private readonly List<ScrollFrame> _scrolls = new();
     private readonly List<RectF> _clips = new();
@@ -190,6 +193,25 @@ public sealed class ImmediateGui : IFrameSystem
         }
         PopClip();
         return text;
+    }
+
+    /// <summary>
+    /// The size (GUI units, padding included) <paramref name="text"/> takes in the style when laid out
+    /// <paramref name="width"/> wide: the wrapped height, and the widest line, which passes the width
+    /// where a word is longer than it or the style does not wrap. Zero without a font. Call it from a
+    /// handler, as the controls are.
+    /// </summary>
+    public Vector2 MeasureText(string text, float width, GuiStyle? style = null)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        style ??= Skin.Label;
+        if (text.Length == 0)
+        {
+            return Vector2.Zero;
+        }
+        var room = new Vector2(MathF.Max(0f, width - style.Padding * 2f), MeasureRoom);
+        TextLayoutResult? layout = LayoutOf(text, style, room);
+        return layout is null ? Vector2.Zero : new Vector2(layout.PreferredWidth, layout.PreferredHeight) + new Vector2(style.Padding * 2f);
     }
 
     /// <summary>

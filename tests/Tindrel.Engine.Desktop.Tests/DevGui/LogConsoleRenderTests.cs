@@ -1,5 +1,6 @@
 using Tindrel.Engine.Desktop.Tests.Effects;
 using Tindrel.Engine.Diagnostics;
+using Tindrel.Engine.Mathematics;
 using Tindrel.Services.Dev;
 
 namespace Tindrel.Engine.Desktop.Tests.DevGui;
@@ -34,6 +35,28 @@ public sealed class LogConsoleRenderTests
         Assert.True(HasRedText(picture, 20, 400, errorRow), "the error row's text is drawn red");
         Assert.True(HasRedText(picture, EffectScene.Width - 200, EffectScene.Width - 1, errorRow), "the long error line runs to the window's edge");
         picture.AssertNear(EffectScene.Width / 2, EffectScene.Height - (int)(listTop + 6.5f * LogConsole.RowHeight), (5, 5, 8), "the list below the rows shows the dark backdrop", tolerance: 12);
+    });
+
+    [SkippableFact]
+    public void A_tapped_row_shows_its_whole_text_in_the_pane_under_the_list() => EffectScene.Run(scene =>
+    {
+        // The pane holds the line's later lines (a stack trace), which the row itself does not show.
+        LogConsole.Create();
+        scene.World.StepFrames(1);
+        LogConsole console = LogConsole.Existing!;
+        console.Clear();
+        EngineLog.Error("磁带卡住了\n  at Tape.Play()\n  at Recorder.Update()\n  at Stage.Run()");
+        scene.World.StepFrames(1);
+        console.Show();
+        console.Select(console.Entries.First(e => e.Message.StartsWith("磁带", StringComparison.Ordinal)));
+
+        Picture picture = scene.Shoot("log-console-detail");
+
+        RectF list = LogConsole.ListRect(LogConsole.ReferenceSize(EffectScene.Width, EffectScene.Height));
+        float paneTop = list.Y + MathF.Floor(list.Height / 2f) + LogConsole.Spacing;
+        int fourthLine = EffectScene.Height - (int)(paneTop + 6f + 3.5f * 15f * 1.2f);
+        Assert.True(HasRedText(picture, 0, 300, fourthLine), "a later line of the text is drawn red in the pane");
+        picture.AssertNear(EffectScene.Width - 20, EffectScene.Height - (int)(paneTop + 10f), (23, 23, 33), "the pane's backdrop", tolerance: 14);
     });
 
     /// <summary>Whether some pixel of the row between <paramref name="fromX"/> and <paramref name="toX"/> is clearly red.</summary>

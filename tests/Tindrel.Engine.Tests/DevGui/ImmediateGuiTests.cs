@@ -268,6 +268,27 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
+    public void Measured_text_grows_taller_as_it_wraps_and_wider_than_the_box_for_a_long_word()
+    {
+        // A scroll view sized by the measure shows all of a wrapped text, and a path too long to break sideways.
+        var (world, _, gui) = Make(Path.Combine(Text.TestFonts.RepositoryRoot, "content"));
+        var style = new GuiStyle { Padding = 6f };
+        Vector2 oneLine = default, wrapped = default, longWord = default;
+        gui.AddHandler(g =>
+        {
+            oneLine = g.MeasureText("at Tape.Play()", 600f, style);
+            wrapped = g.MeasureText("at Tape.Play() at Recorder.Update() at Stage.Run()", 120f, style);
+            longWord = g.MeasureText("/data/tindrel/FVData/chapter_2_record_backup", 120f, style);
+        });
+
+        world.StepFrames(1);
+
+        Assert.InRange(oneLine.X, 12f + 1f, 600f);
+        Assert.True(wrapped.Y >= 3f * (oneLine.Y - 12f) + 12f, $"three lines or more: {wrapped.Y} against one line's {oneLine.Y}");
+        Assert.True(longWord.X > 120f, $"the long word's width {longWord.X}");
+    }
+
+    [Fact]
     public void Hot_keys_read_in_a_pass_fire_once_per_press()
     {
         // Keys pressed this frame: holding "." for several frames doubles the time scale once.

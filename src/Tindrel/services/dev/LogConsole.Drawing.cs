@@ -25,12 +25,26 @@ public sealed partial class LogConsole
     /// <summary>One line, left aligned: a long line runs on under the list's edge, which cuts it.</summary>
     private static readonly GuiStyle RowStyle = new() { FontSize = 15f, Wrap = false, VerticalAlignment = VerticalTextAlignment.Middle, Padding = 2f };
 
-    private static readonly GuiStyle[] RowStyles = Array.ConvertAll(Levels, l => RowStyle with { TextColor = ColorOf(l) });
+    /// <summary>Rows are buttons without a background of their own, lit under the pointer.</summary>
+    private static readonly GuiStyle[] RowStyles = Array.ConvertAll(Levels, l => RowStyle with
+    {
+        TextColor = ColorOf(l),
+        HoverBackground = new Color(1f, 1f, 1f, 0.06f),
+        ActiveBackground = new Color(1f, 1f, 1f, 0.12f),
+    });
+
+    private static readonly GuiStyle SelectedRowBackground = new() { Background = new Color(0.2f, 0.3f, 0.5f, 0.45f) };
+
+    private static readonly GuiStyle DetailBackdrop = new() { Background = new Color(0.09f, 0.09f, 0.13f, 0.96f) };
+
+    /// <summary>The pane's text wraps within it; a word wider than the pane scrolls sideways.</summary>
+    private static readonly GuiStyle[] DetailStyles = Array.ConvertAll(Levels, l => new GuiStyle { FontSize = 15f, TextColor = ColorOf(l), Padding = 6f });
 
     private static readonly GuiStyle[] MarkerStyles = Array.ConvertAll(Levels, l => Backdrop.WithBackground(ColorOf(l)));
 
     private Action<ImmediateGui>? _drawHandler;
     private Vector2 _scroll;
+    private Vector2 _detailScroll;
     private bool _followNewest = true;
 
     /// <summary>Colour of a level's lines and marker.</summary>
@@ -52,8 +66,6 @@ public sealed partial class LogConsole
     /// <summary>What a row shows: the time (minutes and seconds since start-up), the repeat count when above 1, and the first line of the text.</summary>
     public static string RowText(LogConsoleRow row)
     {
-        TimeSpan time = TimeSpan.FromSeconds(row.Entry.Time);
-        string stamp = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00.0}", (int)time.TotalMinutes, time.TotalSeconds % 60d);
         string message = row.Entry.Message;
         int lineEnd = message.IndexOf('\n', StringComparison.Ordinal);
         if (lineEnd >= 0)
@@ -61,7 +73,14 @@ public sealed partial class LogConsole
             message = message[..lineEnd].TrimEnd('\r') + " …";
         }
         string repeats = row.Repeats > 1 ? string.Format(CultureInfo.InvariantCulture, "×{0} ", row.Repeats) : "";
-        return stamp + "  " + repeats + message;
+        return Stamp(row.Entry.Time) + "  " + repeats + message;
+    }
+
+    /// <summary>Minutes and seconds since start-up, to a tenth.</summary>
+    public static string Stamp(double seconds)
+    {
+        TimeSpan time = TimeSpan.FromSeconds(seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00.0}", (int)time.TotalMinutes, time.TotalSeconds % 60d);
     }
 
     /// <summary>The reference screen the console lays out on: 640 by 1138 in portrait, 1138 by 640 in landscape.</summary>
@@ -105,8 +124,20 @@ public sealed partial class LogConsole
         {
             return;
         }
-        DrawList(gui, ListRect(reference));
+        RectF list = ListRect(reference);
+        if (Selected is not { } selected)
+        {
+            DrawList(gui, list);
+            return;
+        }
+        float rowsHeight = MathF.Floor(list.Height / 2f);
+        DrawList(gui, list with { Height = rowsHeight });
+        DrawDetail(gui, new RectF(list.X, list.Y + rowsHeight + Spacing, list.Width, list.Height - rowsHeight - Spacing), selected);
     }
+
+    /// <summary>The whole text of a line, under its time and level.</summary>
+    public static string DetailText(LogConsoleEntry entry) =>
+        Stamp(entry.Time) + "  " + entry.Level + "\n" + entry.Message;
 
     /// <summary>Draws the bar and acts on its presses; true when the console closed.</summary>
     private bool DrawBar(ImmediateGui gui, RectF[] buttons)
@@ -167,11 +198,36 @@ public sealed partial class LogConsole
         }
     }
 
-    private static void DrawRow(ImmediateGui gui, LogConsoleRow row, RectF rect)
+    private void DrawRow(ImmediateGui gui, LogConsoleRow row, RectF rect)
     {
         int level = Array.IndexOf(Levels, row.Entry.Level);
+        if (ReferenceEquals(row.Entry, Selected))
+        {
+            gui.Box(rect, "", SelectedRowBackground);
+        }
         gui.Box(new RectF(rect.X, rect.Y, MarkerWidth, rect.Height), "", MarkerStyles[level]);
         var text = new RectF(rect.X + MarkerWidth + Spacing, rect.Y, rect.Width - MarkerWidth - Spacing, rect.Height);
-        gui.Label(text, RowText(row), RowStyles[level]);
+        if (gui.Button(text, RowText(row), RowStyles[level]))
+        {
+            Select(row.Entry);
+        }
+    }
+
+    private void DrawDetail(ImmediateGui gui, RectF pane, LogConsoleEntry entry)
+    {
+        GuiStyle style = DetailStyles[Array.IndexOf(Levels, entry.Level)];
+        string text = DetailText(entry);
+        gui.Box(pane, "", DetailBackdrop);
+        Vector2 size = gui.MeasureText(text, pane.Width, style);
+        var content = new RectF(0f, 0f, MathF.Max(pane.Width, size.X), MathF.Max(pane.Height, size.Y));
+        _detailScroll = gui.BeginScrollView(pane, _detailScroll, content);
+        try
+        {
+            gui.Label(content, text, style);
+        }
+        finally
+        {
+            gui.EndScrollView();
+        }
     }
 }

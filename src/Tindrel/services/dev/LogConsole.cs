@@ -11,7 +11,8 @@ namespace Tindrel.Services.Dev;
 /// The on-screen log viewer of developer builds: keeps the newest <see cref="Capacity"/> lines of the
 /// engine log, each with its level and time, and while open draws them over the game as a scrolling
 /// list coloured by level, with the count of each level, buttons to close, clear, show or hide each
-/// level and collapse equal lines in a row. Circling the pointer <see cref="CirclesToOpen"/> times
+/// level and collapse equal lines in a row; a tapped row shows its whole text (a stack trace, say) in
+/// a pane under the list. Circling the pointer <see cref="CirclesToOpen"/> times
 /// while holding it opens it (0, the default, leaves the gesture off; the developer manager sets 5).
 /// <para>
 /// It listens to the engine log only while it exists and leaves the installed sink alone. Lines come
@@ -56,6 +57,9 @@ public sealed partial class LogConsole : MonoSingleton<LogConsole>
         }
     }
 
+    /// <summary>The line whose whole text the pane under the list shows; none hides the pane.</summary>
+    public LogConsoleEntry? Selected { get; private set; }
+
     /// <summary>The lines kept, oldest first.</summary>
     public IReadOnlyCollection<LogConsoleEntry> Entries => _entries;
 
@@ -86,9 +90,17 @@ public sealed partial class LogConsole : MonoSingleton<LogConsole>
         }
     }
 
+    /// <summary>Shows the whole text of <paramref name="entry"/> under the list, or hides it when it is already shown.</summary>
+    public void Select(LogConsoleEntry? entry)
+    {
+        Selected = ReferenceEquals(entry, Selected) ? null : entry;
+        _detailScroll = System.Numerics.Vector2.Zero;
+    }
+
     /// <summary>Forgets every line kept so far.</summary>
     public void Clear()
     {
+        Selected = null;
         _entries.Clear();
         Array.Clear(_counts);
         _rowsStale = true;

@@ -148,6 +148,27 @@ public class LogConsoleTests
     }
 
     [Fact]
+    public void Tapping_a_row_shows_its_whole_text_under_the_list_and_tapping_it_again_hides_it()
+    {
+        DevPanelWorld run = DevPanelWorld.Start(developer: true);
+        LogConsole console = LogConsole.Existing!;
+        console.Clear();
+        Log.i("灯笼亮了", true);
+        Log.e("磁带卡住了\n  at Tape.Play()\n  at Recorder.Update()");
+        console.Show();
+        run.Step();
+
+        PressRow(run, 1);
+        LogConsoleEntry selected = console.Selected!;
+        Assert.Equal(LogLevel.Error, selected.Level);
+        Assert.EndsWith("Error\n磁带卡住了\n  at Tape.Play()\n  at Recorder.Update()", LogConsole.DetailText(selected));
+        Assert.EndsWith("磁带卡住了 …", LogConsole.RowText(console.Rows[1]));
+        PressRow(run, 1);
+
+        Assert.Null(console.Selected);
+    }
+
+    [Fact]
     public void The_bar_captions_fit_their_buttons_on_one_line_with_four_digit_counts()
     {
         // The shipped font is wide: a caption that wraps would run out of its button.
@@ -243,10 +264,23 @@ public class LogConsoleTests
     /// <summary>Presses and releases the pointer on bar button <paramref name="index"/> of the landscape console.</summary>
     private static void PressBarButton(DevPanelWorld run, int index)
     {
+        Vector2 reference = LogConsole.ReferenceSize(World.Current.Window.ScreenWidth, World.Current.Window.ScreenHeight);
+        PressAt(run, LogConsole.BarButtons(LogConsole.TopOf(reference))[index].Center);
+    }
+
+    /// <summary>Presses and releases the pointer on row <paramref name="index"/> of a list that does not scroll.</summary>
+    private static void PressRow(DevPanelWorld run, int index)
+    {
+        Vector2 reference = LogConsole.ReferenceSize(World.Current.Window.ScreenWidth, World.Current.Window.ScreenHeight);
+        PressAt(run, new Vector2(200f, LogConsole.ListRect(reference).Y + (index + 0.5f) * LogConsole.RowHeight));
+    }
+
+    /// <summary>Presses and releases the pointer at a point of the console's reference screen.</summary>
+    private static void PressAt(DevPanelWorld run, Vector2 center)
+    {
         float width = World.Current.Window.ScreenWidth;
         float height = World.Current.Window.ScreenHeight;
         Vector2 reference = LogConsole.ReferenceSize(width, height);
-        Vector2 center = LogConsole.BarButtons(LogConsole.TopOf(reference))[index].Center;
         run.Input.PointerPosition = new Vector2(center.X * width / reference.X, height - center.Y * height / reference.Y);
         run.Step();
         run.Input.PointerDown = true;
