@@ -32,14 +32,16 @@ internal static class NativeDialogParts
         return panel;
     }
 
-    public static void AddButton(EngineObject panel, string name, string caption, Vector2 position, Action onClick)
+    /// <summary>A button of <paramref name="size"/> (220 by 70 unless given) with its caption centred on it.</summary>
+    public static void AddButton(EngineObject panel, string name, string caption, Vector2 position, Action onClick, Vector2? size = null)
     {
+        Vector2 box = size ?? new(220f, 70f);
         EngineObject button = Child(panel, name, ButtonColor);
         var rect = (RectTransform)button.Transform;
-        rect.SizeDelta = new(220f, 70f);
+        rect.SizeDelta = box;
         rect.AnchoredPosition = position;
         button.AddComponent<Button>().OnClick.AddListener(onClick);
-        AddLabel(button, "Caption", caption, 26f, Vector2.Zero, new(210f, 60f));
+        AddLabel(button, "Caption", caption, 26f, Vector2.Zero, box - new Vector2(10f, 10f));
     }
 
     public static Label AddLabel(EngineObject parent, string name, string text, float size, Vector2 position, Vector2 box)
