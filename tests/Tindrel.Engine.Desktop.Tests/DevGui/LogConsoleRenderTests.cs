@@ -12,15 +12,12 @@ public sealed class LogConsoleRenderTests
     public void The_open_console_draws_its_rows_coloured_by_level_inside_the_window() => EffectScene.Run(scene =>
     {
         // Rows stand under the bar, one per line, each with a marker and text in its level's colour.
-        LogConsole.Create();
-        scene.World.StepFrames(1);
-        LogConsole console = LogConsole.Existing!;
-        console.Clear();
-        EngineLog.Info("灯笼亮了");
-        EngineLog.Warning("油快烧完了");
-        EngineLog.Error("磁带卡住了 " + new string('长', 200));
-        scene.World.StepFrames(1);
-        console.Show();
+        OpenWith(scene, () =>
+        {
+            EngineLog.Info("灯笼亮了");
+            EngineLog.Warning("油快烧完了");
+            EngineLog.Error("磁带卡住了 " + new string('长', 200));
+        });
 
         Picture picture = scene.Shoot("log-console");
 
@@ -41,13 +38,7 @@ public sealed class LogConsoleRenderTests
     public void A_tapped_row_shows_its_whole_text_in_the_pane_under_the_list() => EffectScene.Run(scene =>
     {
         // The pane holds the line's later lines (a stack trace), which the row itself does not show.
-        LogConsole.Create();
-        scene.World.StepFrames(1);
-        LogConsole console = LogConsole.Existing!;
-        console.Clear();
-        EngineLog.Error("磁带卡住了\n  at Tape.Play()\n  at Recorder.Update()\n  at Stage.Run()");
-        scene.World.StepFrames(1);
-        console.Show();
+        LogConsole console = OpenWith(scene, () => EngineLog.Error("磁带卡住了\n  at Tape.Play()\n  at Recorder.Update()\n  at Stage.Run()"));
         console.Select(console.Entries.First(e => e.Message.StartsWith("磁带", StringComparison.Ordinal)));
 
         Picture picture = scene.Shoot("log-console-detail");
@@ -58,6 +49,19 @@ public sealed class LogConsoleRenderTests
         Assert.True(HasRedText(picture, 0, 300, fourthLine), "a later line of the text is drawn red in the pane");
         picture.AssertNear(EffectScene.Width - 20, EffectScene.Height - (int)(paneTop + 10f), (23, 23, 33), "the pane's backdrop", tolerance: 14);
     });
+
+    /// <summary>Makes the console, empties it, lets <paramref name="log"/> write and shows the console with those lines taken in.</summary>
+    private static LogConsole OpenWith(EffectScene scene, Action log)
+    {
+        LogConsole.Create();
+        scene.World.StepFrames(1);
+        LogConsole console = LogConsole.Existing!;
+        console.Clear();
+        log();
+        scene.World.StepFrames(1);
+        console.Show();
+        return console;
+    }
 
     /// <summary>Whether some pixel of the row between <paramref name="fromX"/> and <paramref name="toX"/> is clearly red.</summary>
     private static bool HasRedText(Picture picture, int fromX, int toX, int centreY)

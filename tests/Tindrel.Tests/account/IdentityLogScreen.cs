@@ -1,6 +1,5 @@
 using System.Reflection;
 using Tindrel.Engine.Diagnostics;
-using Tindrel.Services.Dev;
 using Xunit.Sdk;
 
 namespace Tindrel.Tests.Account;
@@ -33,8 +32,7 @@ internal sealed class IdentityLogScreen : BeforeAfterTestAttribute
             logs = Watched.ToList();
             Watched.Clear();
         }
-        ILogSink current = EngineLog.Sink is ErrorForwardingSink forwarding ? forwarding.Inner : EngineLog.Sink;
-        if (current is MemoryLogSink last && !logs.Contains(last))
+        if (EngineLog.Sink is MemoryLogSink last && !logs.Contains(last))
         {
             logs.Add(last);
         }

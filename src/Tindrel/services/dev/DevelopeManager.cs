@@ -29,6 +29,9 @@ public sealed class DevelopeManager : MonoSingleton<DevelopeManager>
 
     private static readonly WorldScoped<Hooks> State = new(() => new Hooks());
 
+    /// <summary>One for the process: it forwards to the callback of whichever world is current.</summary>
+    private static readonly ErrorForwarding ErrorListener = new();
+
     private Action<ImmediateGui>? _drawHandler;
 
     /// <summary>True from the first frame on.</summary>
@@ -46,18 +49,18 @@ public sealed class DevelopeManager : MonoSingleton<DevelopeManager>
 
     /// <summary>
     /// Receives "&lt;color=red&gt;" + text + "&lt;/color&gt;" for every error entry of the engine log, in
-    /// developer builds only. Setting it hooks the log (once per world).
+    /// developer builds only, on the thread that wrote the entry. Setting it hooks the log: a listener
+    /// beside the installed sink, so a sink set later changes nothing here.
     /// </summary>
     public static Action<string>? OnLogCallback
     {
         get => State.Value.OnLogCallback;
         set
         {
-            Hooks hooks = State.Value;
-            hooks.OnLogCallback = value;
-            if (value is not null && EngineLog.Sink is not ErrorForwardingSink)
+            State.Value.OnLogCallback = value;
+            if (value is not null)
             {
-                EngineLog.Sink = new ErrorForwardingSink(EngineLog.Sink, Forward);
+                EngineLog.AddListener(ErrorListener);
             }
         }
     }
@@ -175,6 +178,18 @@ public sealed class DevelopeManager : MonoSingleton<DevelopeManager>
         {
             World.GetSystem<ImmediateGui>()?.RemoveHandler(_drawHandler);
             _drawHandler = null;
+        }
+    }
+
+    /// <summary>Hands the text of each error entry to <see cref="OnLogCallback"/>.</summary>
+    private sealed class ErrorForwarding : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                Forward(message);
+            }
         }
     }
 

@@ -94,6 +94,22 @@ public class DevelopeManagerTests
         Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, received);
     }
 
+    [Fact]
+    public void Error_entries_still_reach_the_log_callback_after_another_sink_is_installed()
+    {
+        // Forwarding listens beside the sink: a sink set after the callback neither loses it nor its own lines.
+        DevPanelWorld.Start(developer: true);
+        var received = new List<string>();
+        DevelopeManager.OnLogCallback = received.Add;
+        var own = new Tindrel.Engine.Diagnostics.MemoryLogSink();
+        Tindrel.Engine.Diagnostics.EngineLog.Sink = own;
+
+        Log.e("灯芯断了");
+
+        Assert.Equal(new[] { "<color=red>灯芯断了</color>" }, received);
+        Assert.Contains(own.Lines, l => l.Message == "灯芯断了");
+    }
+
     /// <summary>Presses and releases the pointer on control <paramref name="index"/> of the shown page, in screen units.</summary>
     internal static void PressAt(DevPanelWorld run, int index)
     {
