@@ -8,7 +8,7 @@ namespace Tindrel.Services.Ads;
 /// ready <see cref="LoadSeconds"/> of unscaled engine time after the network starts and again after
 /// each show ends. A rewarded or interstitial ad shows in the window with a countdown and a close
 /// button (<see cref="LocalAdView"/>); the banner shows as a strip at the bottom, the square banner
-/// in the middle and the feed card near the top (<see cref="LocalBannerView"/>). Answers go out as
+/// in the middle and the feed card above the strip (<see cref="LocalBannerView"/>). Answers go out as
 /// native messages to "T_SDK/NativeCallBack", so they arrive a frame later like a real network's.
 /// <see cref="NeverReady"/>, <see cref="FailsToShow"/> and a long <see cref="LoadSeconds"/> script it
 /// for tests. Main thread only.

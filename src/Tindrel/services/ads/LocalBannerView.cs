@@ -20,8 +20,8 @@ public static class LocalBannerView
     private static readonly Dictionary<LocalAdKind, Placement> Placements = new()
     {
         [LocalAdKind.Banner] = new("LocalBanner", new(0f, 0f), new(1f, 0f), new(0f, StripHeight), new(0f, StripHeight / 2f)),
-        [LocalAdKind.Cube] = new("LocalCube", new(0.5f, 0.5f), new(0.5f, 0.5f), new(360f, 360f), Vector2.Zero),
-        [LocalAdKind.Feed] = new("LocalFeed", new(0.5f, 1f), new(0.5f, 1f), new(600f, 180f), new(0f, -120f)),
+        [LocalAdKind.Cube] = new("LocalCube", new(0.5f, 0.5f), new(0.5f, 0.5f), new(300f, 300f), Vector2.Zero),
+        [LocalAdKind.Feed] = new("LocalFeed", new(0.5f, 0f), new(0.5f, 0f), new(600f, 180f), new(0f, StripHeight + 100f)),
     };
 
     private static readonly Dictionary<LocalAdKind, EngineObject> Shown = [];

@@ -27,18 +27,19 @@ public sealed class SdkTestPage : Behaviour
         "GDT 浏览内容", "GDT 加购物车", "GDT 结算", "GDT 购买", "GDT 支付渠道", "GDT 评分", "GDT 分享",
     ];
 
+    /// <summary>The buttons in reading order; the banner pairs fill the top row, which no banner of the desktop's network covers.</summary>
     private static readonly (string Name, string Caption, Action Press)[] Operations =
     [
         (nameof(Test.Btn_ShowBanner), "显示底部横幅", Test.Btn_ShowBanner),
         (nameof(Test.Btn_HideBanner), "隐藏底部横幅", Test.Btn_HideBanner),
-        (nameof(Test.ShowWeb), "打开隐私页面", () => Test.ShowWeb(BuildSetting.PrivacyUrl)),
-        (nameof(Test.Btn_ShowInter), "插页广告", Test.Btn_ShowInter),
         (nameof(Test.Btn_ShowCubeAd), "显示方形广告", Test.Btn_ShowCubeAd),
         (nameof(Test.Btn_HideCubeAd), "隐藏方形广告", Test.Btn_HideCubeAd),
-        (nameof(Test.Btn_ShowRewardAd), "配置激励视频", Test.Btn_ShowRewardAd),
-        (nameof(Test.Btn_VungleRewardAd), "指定网络激励", Test.Btn_VungleRewardAd),
         (nameof(Test.Btn_ShowFeedAd), "显示信息流", Test.Btn_ShowFeedAd),
         (nameof(Test.Btn_HideFeedAd), "隐藏信息流", Test.Btn_HideFeedAd),
+        (nameof(Test.Btn_ShowInter), "插页广告", Test.Btn_ShowInter),
+        (nameof(Test.Btn_ShowRewardAd), "配置激励视频", Test.Btn_ShowRewardAd),
+        (nameof(Test.Btn_VungleRewardAd), "指定网络激励", Test.Btn_VungleRewardAd),
+        (nameof(Test.ShowWeb), "打开隐私页面", () => Test.ShowWeb(BuildSetting.PrivacyUrl)),
         (nameof(Test.Btn_IsNotificationOpen), "通知是否打开", Test.Btn_IsNotificationOpen),
         (nameof(Test.Btn_OpenNotificationSetting), "通知设置", Test.Btn_OpenNotificationSetting),
         (nameof(Test.Btn_InitBDTrack), "BD 初始化", Test.Btn_InitBDTrack),

@@ -8,8 +8,8 @@ public class SdkTestSceneTests
 {
     private static readonly string[] NamedOperations =
     [
-        "Btn_ShowBanner", "Btn_HideBanner", "ShowWeb", "Btn_ShowInter", "Btn_ShowCubeAd", "Btn_HideCubeAd",
-        "Btn_ShowRewardAd", "Btn_VungleRewardAd", "Btn_ShowFeedAd", "Btn_HideFeedAd", "Btn_IsNotificationOpen",
+        "Btn_ShowBanner", "Btn_HideBanner", "Btn_ShowCubeAd", "Btn_HideCubeAd", "Btn_ShowFeedAd", "Btn_HideFeedAd",
+        "Btn_ShowInter", "Btn_ShowRewardAd", "Btn_VungleRewardAd", "ShowWeb", "Btn_IsNotificationOpen",
         "Btn_OpenNotificationSetting", "Btn_InitBDTrack", "Btn_loginEvent", "Btn_updateLevelEvent", "Btn_questEvent",
         "Btn_checkoutEvent", "Btn_purchaseEvent", "Btn_EventV3",
     ];
@@ -73,6 +73,21 @@ public class SdkTestSceneTests
         Assert.Equal(Test.RewardClosedText, scene.Shown);
         Assert.Equal(new[] { "close" }, closes);
         Assert.Equal(1, scene.LoggedCount("=========================播放 A_VIVO 广告"));
+    }
+
+    [Fact]
+    public void The_configured_reward_text_shows_only_for_a_granted_reward()
+    {
+        // A failed ad hands the outcome false: the scene must not report a reward it did not get.
+        SdkTestScene scene = SdkTestScene.Open();
+        scene.Seconds(2.5f);
+        scene.Press("Btn_ShowRewardAd");
+        Action<bool> outcome = AdManager.OnAdRewarded!;
+
+        outcome(false);
+        Assert.Equal("SDK 测试", scene.Shown);
+        outcome(true);
+        Assert.Equal(Test.ConfiguredRewardText, scene.Shown);
     }
 
     [Fact]
