@@ -22,10 +22,13 @@ namespace Tindrel.Engine.DevGui;
 /// as (<see cref="RectF.X"/>, <see cref="RectF.Y"/>). <see cref="Matrix"/> maps GUI units to screen
 /// units (also Y down), so a handler can lay out for a reference screen and scale it. A handler that
 /// throws is logged and the others still draw; scroll views it left open are closed for it.
+/// Where the last pass drew a box, button, text field or scroll view, presses and releases reach
+/// no UI handler beneath (<see cref="IPointerCover"/>): a tap on a developer tool never also taps
+/// the game under it. Labels cover nothing, so a counter drawn over the game leaves it tappable.
 /// Main thread only.
 /// </para>
 /// </summary>
-public sealed class ImmediateGui : IFrameSystem
+public sealed class ImmediateGui : IFrameSystem, IPointerCover
 {
     /// <summary>How far (GUI units) the pointer moves in a scroll view before the press becomes a drag of its content.</summary>
     public const float DragThreshold = 8f;
@@ -41,6 +44,8 @@ public sealed class ImmediateGui : IFrameSystem
     private readonly List<Action<ImmediateGui>> _handlers = new();
     private readonly List<ScrollFrame> _scrolls = new();
     private readonly List<RectF> _clips = new();
+    private List<RectF> _covered = new();
+    private List<RectF> _covering = new();
     private readonly Dictionary<LayoutKey, (TextLayoutResult Layout, int Pass)> _layouts = new();
     private World? _world;
     private DrawList? _drawList;
@@ -64,8 +69,10 @@ public sealed class ImmediateGui : IFrameSystem
         {
             return existing;
         }
-        UISystem.Of(world);
-        return world.AddSystem(new ImmediateGui());
+        UISystem ui = UISystem.Of(world);
+        ImmediateGui gui = world.AddSystem(new ImmediateGui());
+        ui.AddCover(gui);
+        return gui;
     }
 
     /// <summary>The styles used when a call gives none.</summary>
@@ -107,11 +114,25 @@ public sealed class ImmediateGui : IFrameSystem
 
     public bool RemoveHandler(Action<ImmediateGui> handler) => _handlers.Remove(handler);
 
+    /// <summary>Whether the last pass drew a box, button, text field or scroll view under the point (Y-up screen units).</summary>
+    public bool Covers(Vector2 screenPoint)
+    {
+        foreach (RectF rect in _covered)
+        {
+            if (Contains(rect, screenPoint))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>A panel: the style's background with its text (the skin's box style by default).</summary>
     public void Box(RectF rect, string text = "", GuiStyle? style = null)
     {
         style ??= Skin.Box;
         NextId();
+        Cover(rect);
         DrawBackground(rect, style.Background);
         DrawText(rect, text, style);
     }
@@ -130,6 +151,7 @@ public sealed class ImmediateGui : IFrameSystem
     {
         style ??= Skin.Button;
         int id = NextId();
+        Cover(rect);
         bool over = IsPointerOver(rect);
         InputState? input = _input;
         if (input is not null && input.PointerPressedThisFrame && over)
@@ -156,6 +178,7 @@ public sealed class ImmediateGui : IFrameSystem
         ArgumentNullException.ThrowIfNull(text);
         style ??= Skin.TextField;
         int id = NextId();
+        Cover(rect);
         bool over = IsPointerOver(rect);
         InputState? input = _input;
         if (input is not null && input.PointerPressedThisFrame)
@@ -224,6 +247,7 @@ public sealed class ImmediateGui : IFrameSystem
     public Vector2 BeginScrollView(RectF position, Vector2 scrollPosition, RectF viewRect)
     {
         int id = NextId();
+        Cover(position);
         bool over = IsPointerOver(position);
         InputState? input = _input;
         Vector2 pointer = PointerPosition;
@@ -286,6 +310,7 @@ public sealed class ImmediateGui : IFrameSystem
     {
         if (_handlers.Count == 0)
         {
+            _covered.Clear();
             return;
         }
         drawList.MarkGameLayerEnd();
@@ -319,6 +344,9 @@ public sealed class ImmediateGui : IFrameSystem
             _focusId = 0;
         }
         DropUnusedLayouts();
+        // What this pass drew is what the player sees until the next one, so the next frame's presses are judged by it.
+        (_covered, _covering) = (_covering, _covered);
+        _covering.Clear();
         _drawList = null;
         _input = null;
     }
@@ -390,6 +418,29 @@ public sealed class ImmediateGui : IFrameSystem
         Vector2 min = Vector2.Min(a, b);
         Vector2 max = Vector2.Max(a, b);
         return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>Records the rectangle, as the screen shows it (inside the current clip), as covering the UI beneath.</summary>
+    private void Cover(RectF rect)
+    {
+        if (_drawList is null || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        Matrix3x2 toScreen = LocalToScreen(rect);
+        Vector2 a = Vector2.Transform(Vector2.Zero, toScreen);
+        Vector2 b = Vector2.Transform(new Vector2(rect.Width, rect.Height), toScreen);
+        Vector2 min = Vector2.Min(a, b);
+        Vector2 max = Vector2.Max(a, b);
+        var screen = new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        if (ScreenClip() is RectF clip)
+        {
+            screen = screen.Intersect(clip);
+        }
+        if (screen.Width > 0f && screen.Height > 0f)
+        {
+            _covering.Add(screen);
+        }
     }
 
     private void DrawBackground(RectF rect, Color? color)

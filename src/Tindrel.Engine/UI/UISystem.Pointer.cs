@@ -12,7 +12,8 @@ namespace Tindrel.Engine.UI;
 /// <see cref="IBeginDragHandler.OnBeginDrag"/> and, in the same frame and every frame the pointer
 /// moves after it, <see cref="IDragHandler.OnDrag"/> with the movement since the previous frame.
 /// The release sends up, then click (when the pointer is over the same click handler and no drag
-/// happened), then the end of the drag.
+/// happened), then the end of the drag. Where a <see cref="IPointerCover"/> covers the pointer, a
+/// press or release finds no target, as under a <see cref="TouchBlocker"/>.
 /// </summary>
 public sealed partial class UISystem
 {
@@ -21,6 +22,7 @@ public sealed partial class UISystem
 
     private readonly PointerEventData _pointer = new();
     private readonly List<TouchBlocker> _blockers = new();
+    private readonly List<IPointerCover> _covers = new();
     private IPointerClickHandler? _clickCandidate;
     private IPointerUpHandler? _upReceiver;
     private EngineObject? _dragReceiver;
@@ -49,6 +51,18 @@ public sealed partial class UISystem
     }
 
     internal void RemoveBlocker(TouchBlocker blocker) => _blockers.Remove(blocker);
+
+    /// <summary>Adds something drawn over the UI: where it covers the pointer, presses and releases find no target beneath.</summary>
+    public void AddCover(IPointerCover cover)
+    {
+        ArgumentNullException.ThrowIfNull(cover);
+        if (!_covers.Contains(cover))
+        {
+            _covers.Add(cover);
+        }
+    }
+
+    public bool RemoveCover(IPointerCover cover) => _covers.Remove(cover);
 
     private void DeliverPointer(World world)
     {
@@ -124,7 +138,20 @@ public sealed partial class UISystem
         _pointer.IsDragging = false;
     }
 
-    private EngineObject? PickTarget() => IsPointerBlocked ? null : Raycast(_pointer.Position)?.Graphic.Object;
+    private EngineObject? PickTarget() =>
+        IsPointerBlocked || IsCovered(_pointer.Position) ? null : Raycast(_pointer.Position)?.Graphic.Object;
+
+    private bool IsCovered(Vector2 position)
+    {
+        foreach (IPointerCover cover in _covers)
+        {
+            if (cover.Covers(position))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>Calls every enabled handler of a kind on one object (not its parents).</summary>
     private static void Send<T>(EngineObject? receiver, Action<T> call) where T : class

@@ -4,6 +4,7 @@ using Tindrel.Engine.DevGui;
 using Tindrel.Engine.Diagnostics;
 using Tindrel.Engine.Input;
 using Tindrel.Engine.Mathematics;
+using Tindrel.Engine.Tests.UI;
 using Tindrel.Engine.UI;
 
 namespace Tindrel.Engine.Tests.DevGui;
@@ -319,6 +320,62 @@ public sealed class ImmediateGuiTests
         input.KeysHeld.Clear();
         world.StepFrames(1);
         Assert.Equal(2f, world.Time.TimeScale);
+    }
+
+    public enum Drawn
+    {
+        BoxOverGame,
+        ButtonOverGame,
+        LabelOverGame,
+        BoxBeside,
+        BoxScrolledOutOfView,
+    }
+
+    [Theory]
+    [InlineData(Drawn.BoxOverGame, false)]
+    [InlineData(Drawn.ButtonOverGame, false)]
+    [InlineData(Drawn.LabelOverGame, true)]
+    [InlineData(Drawn.BoxBeside, true)]
+    [InlineData(Drawn.BoxScrolledOutOfView, true)]
+    public void What_the_gui_drew_keeps_taps_from_the_game_beneath(Drawn drawn, bool gameClicked)
+    {
+        // A tap on a developer tool must not also press the game control under it; a label (a
+        // counter over the game) covers nothing, nor does a control clipped out of its scroll view.
+        var scene = new UIScene();
+        EngineObject panel = UIScene.Box("panel", UIScene.Canvas(), Vector2.Zero, new Vector2(400, 300));
+        var trace = panel.AddComponent<PointerTrace>();
+        ImmediateGui gui = ImmediateGui.Of(scene.World);
+        float w = scene.World.Window.ScreenWidth;
+        float h = scene.World.Window.ScreenHeight;
+        var overCentre = new RectF(w / 2f - 50f, h / 2f - 50f, 100f, 100f);
+        Action<ImmediateGui> handler = g =>
+        {
+            switch (drawn)
+            {
+                case Drawn.BoxOverGame: g.Box(overCentre); break;
+                case Drawn.ButtonOverGame: g.Button(overCentre, "x"); break;
+                case Drawn.LabelOverGame: g.Label(overCentre, "FPS"); break;
+                case Drawn.BoxBeside: g.Box(new RectF(0f, 0f, 80f, 80f)); break;
+                case Drawn.BoxScrolledOutOfView:
+                    g.BeginScrollView(new RectF(0f, 0f, 80f, 80f), Vector2.Zero, new RectF(0f, 0f, w, h));
+                    g.Box(overCentre);
+                    g.EndScrollView();
+                    break;
+            }
+        };
+        gui.AddHandler(handler);
+        scene.Step();
+
+        scene.Press(scene.Centre);
+        scene.Release();
+        Assert.Equal(gameClicked, trace.Log.Contains("panel:click"));
+
+        // Once the tool is gone the game takes taps there again.
+        gui.RemoveHandler(handler);
+        scene.Step();
+        scene.Press(scene.Centre);
+        scene.Release();
+        Assert.Contains("panel:click", trace.Log);
     }
 
     private static (World World, ScriptedInput Input, ImmediateGui Gui) Make(string? contentRoot = null)
