@@ -413,8 +413,14 @@ public sealed class ImmediateGui : IFrameSystem, IPointerCover
         }
         RectF clip = _clips[^1];
         Matrix3x2 toScreen = Matrix * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, ScreenHeight);
-        Vector2 a = Vector2.Transform(clip.Min, toScreen);
-        Vector2 b = Vector2.Transform(clip.Max, toScreen);
+        return Bounds(toScreen, clip.Min, clip.Max);
+    }
+
+    /// <summary>The screen rectangle spanned by two opposite corners after <paramref name="transform"/>.</summary>
+    private static RectF Bounds(Matrix3x2 transform, Vector2 corner, Vector2 opposite)
+    {
+        Vector2 a = Vector2.Transform(corner, transform);
+        Vector2 b = Vector2.Transform(opposite, transform);
         Vector2 min = Vector2.Min(a, b);
         Vector2 max = Vector2.Max(a, b);
         return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
@@ -427,12 +433,7 @@ public sealed class ImmediateGui : IFrameSystem, IPointerCover
         {
             return;
         }
-        Matrix3x2 toScreen = LocalToScreen(rect);
-        Vector2 a = Vector2.Transform(Vector2.Zero, toScreen);
-        Vector2 b = Vector2.Transform(new Vector2(rect.Width, rect.Height), toScreen);
-        Vector2 min = Vector2.Min(a, b);
-        Vector2 max = Vector2.Max(a, b);
-        var screen = new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        RectF screen = Bounds(LocalToScreen(rect), Vector2.Zero, rect.Size);
         if (ScreenClip() is RectF clip)
         {
             screen = screen.Intersect(clip);

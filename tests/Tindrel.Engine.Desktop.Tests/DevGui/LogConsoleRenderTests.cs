@@ -21,7 +21,7 @@ public sealed class LogConsoleRenderTests
 
         Picture picture = scene.Shoot("log-console");
 
-        float listTop = LogConsole.ListRect(LogConsole.ReferenceSize(EffectScene.Width, EffectScene.Height)).Y;
+        float listTop = LogConsole.ListRect(DevGUIRenderer.ReferenceSize(EffectScene.Width, EffectScene.Height)).Y;
         var expected = new[] { (209, 209, 209), (255, 204, 26), (255, 64, 64) };
         for (int row = 0; row < expected.Length; row++)
         {
@@ -43,7 +43,7 @@ public sealed class LogConsoleRenderTests
 
         Picture picture = scene.Shoot("log-console-detail");
 
-        RectF list = LogConsole.ListRect(LogConsole.ReferenceSize(EffectScene.Width, EffectScene.Height));
+        RectF list = LogConsole.ListRect(DevGUIRenderer.ReferenceSize(EffectScene.Width, EffectScene.Height));
         float paneTop = list.Y + MathF.Floor(list.Height / 2f) + LogConsole.Spacing;
         int fourthLine = EffectScene.Height - (int)(paneTop + 6f + 3.5f * 15f * 1.2f);
         Assert.True(HasRedText(picture, 0, 300, fourthLine), "a later line of the text is drawn red in the pane");

@@ -15,8 +15,6 @@ namespace Tindrel.Services.Ads;
 /// </summary>
 public sealed class LocalAdNetwork : IAdInterface
 {
-    private static readonly LocalAdKind[] BannerKinds = [LocalAdKind.Banner, LocalAdKind.Cube, LocalAdKind.Feed];
-
     private readonly Dictionary<LocalAdKind, double> _readyAt = [];
 
     /// <summary>Seconds an ad takes to load.</summary>
@@ -85,10 +83,7 @@ public sealed class LocalAdNetwork : IAdInterface
 
     public void OnExitGame()
     {
-        foreach (LocalAdKind kind in BannerKinds)
-        {
-            LocalBannerView.Hide(kind);
-        }
+        LocalBannerView.HideAll();
         LocalAdView.Current?.Btn_Close();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindrel.Core;
 using Tindrel.Engine.Core;
 using Tindrel.Engine.Mathematics;
 using Tindrel.Engine.UI;
@@ -9,7 +10,7 @@ namespace Tindrel.Services.Ads;
 /// <summary>
 /// The desktop ad network's banners, above the game's windows and below its full-screen ads: the bottom
 /// banner as a strip along the bottom of the window, the square banner in the middle and the feed card
-/// near the top. Each kind shows at most once and hides on its own. Main thread only.
+/// just above the strip. Each kind shows at most once and hides on its own. State per world. Main thread only.
 /// </summary>
 public static class LocalBannerView
 {
@@ -24,14 +25,14 @@ public static class LocalBannerView
         [LocalAdKind.Feed] = new("LocalFeed", new(0.5f, 0f), new(0.5f, 0f), new(600f, 180f), new(0f, StripHeight + 100f)),
     };
 
-    private static readonly Dictionary<LocalAdKind, EngineObject> Shown = [];
+    private static readonly WorldScoped<Dictionary<LocalAdKind, EngineObject>> Shown = new(() => []);
 
     /// <summary>The object name of <paramref name="kind"/>'s banner.</summary>
     public static string ObjectName(LocalAdKind kind) => PlacementOf(kind).Name;
 
     /// <summary>The banner of <paramref name="kind"/> on screen, or none.</summary>
     public static EngineObject? Current(LocalAdKind kind) =>
-        Shown.TryGetValue(kind, out EngineObject? shown) && shown.IsAlive() ? shown : null;
+        Shown.Value.TryGetValue(kind, out EngineObject? shown) && shown.IsAlive() ? shown : null;
 
     public static void Show(LocalAdKind kind)
     {
@@ -53,14 +54,23 @@ public static class LocalBannerView
         rect.AnchoredPosition = placement.Position;
         card.AddComponent<Image>().Color = Fill;
         NativeDialogParts.AddLabel(card, "Caption", "AD", 36f, Vector2.Zero, new(300f, StripHeight));
-        Shown[kind] = root;
+        Shown.Value[kind] = root;
     }
 
     public static void Hide(LocalAdKind kind)
     {
-        if (Shown.Remove(kind, out EngineObject? shown) && shown.IsAlive())
+        if (Shown.Value.Remove(kind, out EngineObject? shown) && shown.IsAlive())
         {
             EngineObject.DestroyImmediate(shown);
+        }
+    }
+
+    /// <summary>Takes every banner kind down.</summary>
+    public static void HideAll()
+    {
+        foreach (LocalAdKind kind in Placements.Keys)
+        {
+            Hide(kind);
         }
     }
 

@@ -20,6 +20,18 @@ public static class DevGUIRenderer
 
     private static readonly WorldScoped<State> Current = new(() => new State());
 
+    /// <summary>The reference screen the developer tools lay out on: 640 by 1138 in portrait, 1138 by 640 in landscape.</summary>
+    public static Vector2 ReferenceSize(float screenWidth, float screenHeight) => screenWidth > screenHeight
+        ? new Vector2(ReferenceLong, ReferenceShort)
+        : new Vector2(ReferenceShort, ReferenceLong);
+
+    /// <summary>The drawing matrix that maps the reference screen onto the whole screen.</summary>
+    public static Matrix3x2 ScaleFromReference(ImmediateGui gui)
+    {
+        Vector2 reference = ReferenceSize(gui.ScreenWidth, gui.ScreenHeight);
+        return Matrix3x2.CreateScale(gui.ScreenWidth / reference.X, gui.ScreenHeight / reference.Y);
+    }
+
     public static DevPannel? root => Current.Value.Root;
 
     /// <summary>The page on screen.</summary>
@@ -65,10 +77,7 @@ public static class DevGUIRenderer
         }
         gui.Box(new RectF(0, 0, gui.ScreenWidth, gui.ScreenHeight));
         Matrix3x2 origin = gui.Matrix;
-        bool landscape = gui.ScreenWidth > gui.ScreenHeight;
-        gui.Matrix = Matrix3x2.CreateScale(
-            gui.ScreenWidth / (landscape ? ReferenceLong : ReferenceShort),
-            gui.ScreenHeight / (landscape ? ReferenceShort : ReferenceLong));
+        gui.Matrix = ScaleFromReference(gui);
         try
         {
             page.OnGUI(gui, new RectF(0, 0, gui.ScreenWidth, gui.ScreenHeight));

@@ -83,11 +83,6 @@ public sealed partial class LogConsole
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00.0}", (int)time.TotalMinutes, time.TotalSeconds % 60d);
     }
 
-    /// <summary>The reference screen the console lays out on: 640 by 1138 in portrait, 1138 by 640 in landscape.</summary>
-    public static Vector2 ReferenceSize(float screenWidth, float screenHeight) => screenWidth > screenHeight
-        ? new Vector2(DevGUIRenderer.ReferenceLong, DevGUIRenderer.ReferenceShort)
-        : new Vector2(DevGUIRenderer.ReferenceShort, DevGUIRenderer.ReferenceLong);
-
     /// <summary>The bar's button rectangles in reference units, from the left, in the order of <see cref="BarWidths"/>.</summary>
     public static RectF[] BarButtons(float top)
     {
@@ -117,8 +112,8 @@ public sealed partial class LogConsole
         {
             return;
         }
-        Vector2 reference = ReferenceSize(gui.ScreenWidth, gui.ScreenHeight);
-        gui.Matrix = Matrix3x2.CreateScale(gui.ScreenWidth / reference.X, gui.ScreenHeight / reference.Y);
+        Vector2 reference = DevGUIRenderer.ReferenceSize(gui.ScreenWidth, gui.ScreenHeight);
+        gui.Matrix = DevGUIRenderer.ScaleFromReference(gui);
         gui.Box(new RectF(0f, 0f, reference.X, reference.Y), "", Backdrop);
         if (DrawBar(gui, BarButtons(TopOf(reference))))
         {

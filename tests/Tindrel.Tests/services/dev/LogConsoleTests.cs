@@ -264,14 +264,14 @@ public class LogConsoleTests
     /// <summary>Presses and releases the pointer on bar button <paramref name="index"/> of the landscape console.</summary>
     private static void PressBarButton(DevPanelWorld run, int index)
     {
-        Vector2 reference = LogConsole.ReferenceSize(World.Current.Window.ScreenWidth, World.Current.Window.ScreenHeight);
+        Vector2 reference = DevGUIRenderer.ReferenceSize(World.Current.Window.ScreenWidth, World.Current.Window.ScreenHeight);
         PressAt(run, LogConsole.BarButtons(LogConsole.TopOf(reference))[index].Center);
     }
 
     /// <summary>Presses and releases the pointer on row <paramref name="index"/> of a list that does not scroll.</summary>
     private static void PressRow(DevPanelWorld run, int index)
     {
-        Vector2 reference = LogConsole.ReferenceSize(World.Current.Window.ScreenWidth, World.Current.Window.ScreenHeight);
+        Vector2 reference = DevGUIRenderer.ReferenceSize(World.Current.Window.ScreenWidth, World.Current.Window.ScreenHeight);
         PressAt(run, new Vector2(200f, LogConsole.ListRect(reference).Y + (index + 0.5f) * LogConsole.RowHeight));
     }
 
@@ -280,7 +280,7 @@ public class LogConsoleTests
     {
         float width = World.Current.Window.ScreenWidth;
         float height = World.Current.Window.ScreenHeight;
-        Vector2 reference = LogConsole.ReferenceSize(width, height);
+        Vector2 reference = DevGUIRenderer.ReferenceSize(width, height);
         run.Input.PointerPosition = new Vector2(center.X * width / reference.X, height - center.Y * height / reference.Y);
         run.Step();
         run.Input.PointerDown = true;
